@@ -1,0 +1,102 @@
+using System.Numerics;
+
+namespace TidyPuzzle.Engine.Input;
+
+/// <summary>
+/// The input of the current frame: the events that arrived since the last frame, in order,
+/// and the pointer and key state they leave behind. A press and release within one frame
+/// both count, so quick clicks are never lost.
+/// </summary>
+public sealed class InputState : IInputFeed
+{
+    private readonly List<InputEvent> _pending = [];
+    private readonly List<InputEvent> _frame = [];
+    private readonly HashSet<Key> _keysDown = [];
+    private readonly System.Text.StringBuilder _text = new();
+
+    /// <summary>Events of this frame in arrival order.</summary>
+    public IReadOnlyList<InputEvent> FrameEvents => _frame;
+
+    public Vector2 PointerPosition { get; private set; }
+
+    public bool PointerHeld { get; private set; }
+
+    public bool PointerDownThisFrame { get; private set; }
+
+    public bool PointerUpThisFrame { get; private set; }
+
+    public float WheelDelta { get; private set; }
+
+    /// <summary>When off, only the first pointer counts; the mouse is always pointer 0.</summary>
+    public bool MultiTouchEnabled { get; set; } = true;
+
+    /// <summary>Characters typed this frame.</summary>
+    public string FrameText { get; private set; } = string.Empty;
+
+    public bool GetKeyDown(Key key) => _keysDown.Contains(key);
+
+    /// <summary>The device back key was pressed this frame.</summary>
+    public bool BackPressed => _keysDown.Contains(Key.Escape);
+
+    public void PointerMoved(Vector2 position, int pointerId = 0) => Push(new InputEvent(InputEventKind.PointerMove, position, pointerId));
+
+    public void PointerPressed(Vector2 position, int pointerId = 0) => Push(new InputEvent(InputEventKind.PointerDown, position, pointerId));
+
+    public void PointerReleased(Vector2 position, int pointerId = 0) => Push(new InputEvent(InputEventKind.PointerUp, position, pointerId));
+
+    public void Wheel(Vector2 position, float delta) => Push(new InputEvent(InputEventKind.Wheel, position, Wheel: delta));
+
+    public void KeyPressed(Key key) => Push(new InputEvent(InputEventKind.Key, PointerPosition, Key: key));
+
+    public void TextEntered(char character) => Push(new InputEvent(InputEventKind.Text, PointerPosition, Character: character));
+
+    /// <summary>Moves the pending events into this frame and updates the state.</summary>
+    internal void BeginFrame()
+    {
+        _frame.Clear();
+        _keysDown.Clear();
+        _text.Clear();
+        PointerDownThisFrame = false;
+        PointerUpThisFrame = false;
+        WheelDelta = 0f;
+        foreach (var e in _pending)
+        {
+            if (!MultiTouchEnabled && e.PointerId != 0)
+            {
+                continue;
+            }
+
+            _frame.Add(e);
+            switch (e.Kind)
+            {
+                case InputEventKind.PointerMove:
+                    PointerPosition = e.Position;
+                    break;
+                case InputEventKind.PointerDown:
+                    PointerPosition = e.Position;
+                    PointerHeld = true;
+                    PointerDownThisFrame = true;
+                    break;
+                case InputEventKind.PointerUp:
+                    PointerPosition = e.Position;
+                    PointerHeld = false;
+                    PointerUpThisFrame = true;
+                    break;
+                case InputEventKind.Wheel:
+                    WheelDelta += e.Wheel;
+                    break;
+                case InputEventKind.Key:
+                    _keysDown.Add(e.Key);
+                    break;
+                case InputEventKind.Text:
+                    _text.Append(e.Character);
+                    break;
+            }
+        }
+
+        _pending.Clear();
+        FrameText = _text.Length == 0 ? string.Empty : _text.ToString();
+    }
+
+    private void Push(InputEvent e) => _pending.Add(e);
+}
