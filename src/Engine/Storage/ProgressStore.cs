@@ -1,0 +1,465 @@
+using Microsoft.Data.Sqlite;
+using TidyPuzzle.Engine.Diagnostics;
+
+namespace TidyPuzzle.Engine.Storage;
+
+/// <summary>
+/// The game's persistent key-value store: integers, floats and strings under string keys,
+/// one row per key in an SQLite file. Every write reaches the file before it returns, so a
+/// value that was set survives a crash or a killed process. Reads come from a copy in
+/// memory that the store keeps in step with the file; a key never written reads as the
+/// default the caller names.
+/// </summary>
+/// <remarks>
+/// <para>Faults never stop the game. A file that is not a readable database is moved aside
+/// under a time-stamped name and the game starts on defaults; a file that cannot be written
+/// (read-only, disk full) leaves the store running on its memory copy for the rest of the
+/// run. Either way the log says so and <see cref="TakeNotice"/> hands the game one message
+/// for the player.</para>
+/// <para>A second running copy of the game shares the file safely: each write waits for the
+/// other copy's commit and retries. Each copy reads its own memory copy, so the last write
+/// of a key wins.</para>
+/// <para>Main thread only, like the rest of the runtime.</para>
+/// </remarks>
+public sealed class ProgressStore : IDisposable
+{
+    private const string Category = "Store";
+
+    private const string CreateTable =
+        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID";
+
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
+
+    // Writes that met a locked file on every attempt: still owed to the file, tried again
+    // before the next write. A null value is an owed delete.
+    private readonly Dictionary<string, StoredValue?> _owed = new(StringComparer.Ordinal);
+
+    private readonly Queue<string> _notices = new();
+    private readonly Log _log;
+    private readonly ProgressStoreOptions _options;
+    private SqliteConnection? _connection;
+    private SqliteCommand? _upsert;
+    private SqliteCommand? _delete;
+
+    private ProgressStore(string filePath, Log log, ProgressStoreOptions options)
+    {
+        FilePath = filePath;
+        _log = log;
+        _options = options;
+    }
+
+    /// <summary>The database file; in <see cref="StoreMode.Memory"/> the file that could not be used.</summary>
+    public string FilePath { get; }
+
+    public StoreMode Mode => _connection is null ? StoreMode.Memory : StoreMode.File;
+
+    /// <summary>
+    /// Opens (or creates) the store at <paramref name="filePath"/>. Never throws for a bad
+    /// file or folder: see the remarks on the class. <paramref name="clock"/> stamps the
+    /// name of a file that has to be moved aside.
+    /// </summary>
+    public static ProgressStore Open(string filePath, TimeProvider clock, Log log, ProgressStoreOptions? options = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(filePath);
+        var store = new ProgressStore(Path.GetFullPath(filePath), log, options ?? new ProgressStoreOptions());
+        store.Start(clock);
+        return store;
+    }
+
+    public int GetInt(string key, int defaultValue = 0) =>
+        Find(key, StoredValueKind.Int) is { } v ? (int)v.Integer : defaultValue;
+
+    /// <summary>A float written as NaN reads back as NaN; infinities and the sign of zero round-trip.</summary>
+    public float GetFloat(string key, float defaultValue = 0f) =>
+        Find(key, StoredValueKind.Float) is { } v ? (float)v.Real : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") =>
+        Find(key, StoredValueKind.String) is { } v ? v.Text! : defaultValue;
+
+    public void SetInt(string key, int value) => Write(key, StoredValue.Of(value));
+
+    public void SetFloat(string key, float value) => Write(key, StoredValue.Of(value));
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Write(key, StoredValue.Of(value));
+    }
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        return _values.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key) => Write(key, null);
+
+    public void DeleteAll()
+    {
+        _owed.Clear();
+        _values.Clear();
+        if (_connection is null)
+        {
+            return;
+        }
+
+        try
+        {
+            Attempt(() =>
+            {
+                using var command = _connection.CreateCommand();
+                command.CommandText = "DELETE FROM prefs";
+                command.ExecuteNonQuery();
+            });
+        }
+        catch (SqliteException e)
+        {
+            Fail(e, "clearing the store");
+        }
+    }
+
+    /// <summary>
+    /// The next message for the player about a store fault (progress reset, progress not
+    /// being saved), once each; null when there is nothing to tell.
+    /// </summary>
+    public string? TakeNotice() => _notices.Count > 0 ? _notices.Dequeue() : null;
+
+    public void Dispose()
+    {
+        if (_connection is null)
+        {
+            return;
+        }
+
+        if (_owed.Count > 0)
+        {
+            try
+            {
+                PayOwed();
+            }
+            catch (SqliteException e)
+            {
+                _log.Error(Category, $"{_owed.Count} value(s) could not be written to {FilePath} before closing: {e.Message}");
+            }
+        }
+
+        CloseConnection();
+    }
+
+    private StoredValue? Find(string key, StoredValueKind kind)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+
+        // A key written with another type reads as the default, as it would on a phone's
+        // preference store; the game never mixes types under one key.
+        return _values.TryGetValue(key, out var v) && v.Kind == kind ? v : null;
+    }
+
+    private void Write(string key, StoredValue? value)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(key);
+        if (value is { } v)
+        {
+            _values[key] = v;
+        }
+        else
+        {
+            _values.Remove(key);
+        }
+
+        if (_connection is null)
+        {
+            return;
+        }
+
+        try
+        {
+            PayOwed();
+            Attempt(() => WriteRow(key, value));
+            _owed.Remove(key);
+        }
+        catch (SqliteException e) when (SqliteFaults.IsBusy(e))
+        {
+            _owed[key] = value;
+            _log.Warning(Category, $"{FilePath} is locked by another program; \"{key}\" is kept and written with the next value. ({e.Message})");
+        }
+        catch (SqliteException e)
+        {
+            Fail(e, $"writing \"{key}\"");
+        }
+    }
+
+    private void PayOwed()
+    {
+        foreach (var (key, value) in _owed.ToArray())
+        {
+            Attempt(() => WriteRow(key, value));
+            _owed.Remove(key);
+        }
+    }
+
+    private void WriteRow(string key, StoredValue? value)
+    {
+        if (value is not { } v)
+        {
+            _delete!.Parameters[0].Value = key;
+            _delete.ExecuteNonQuery();
+            return;
+        }
+
+        _upsert!.Parameters[0].Value = key;
+        _upsert.Parameters[1].Value = (int)v.Kind;
+        _upsert.Parameters[2].Value = v.Kind switch
+        {
+            StoredValueKind.Int => v.Integer,
+
+            // SQLite has no NaN: it is kept as NULL in a float row and read back as NaN.
+            StoredValueKind.Float => double.IsNaN(v.Real) ? DBNull.Value : v.Real,
+            _ => v.Text!,
+        };
+        _upsert.ExecuteNonQuery();
+    }
+
+    private void Attempt(Action action)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                action();
+                return;
+            }
+            catch (SqliteException e) when (SqliteFaults.IsBusy(e) && attempt < _options.WriteAttempts)
+            {
+                _log.Debug(Category, $"{FilePath} busy, attempt {attempt} of {_options.WriteAttempts}");
+            }
+        }
+    }
+
+    private void Fail(SqliteException e, string doing)
+    {
+        CloseConnection();
+        _owed.Clear();
+        RunInMemory($"{doing} in {FilePath} failed ({e.Message})", SqliteFaults.Describe(e));
+    }
+
+    private void Start(TimeProvider clock)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RunInMemory($"the folder of {FilePath} cannot be created ({e.Message})", "the save folder can't be created");
+            return;
+        }
+
+        try
+        {
+            OpenFile();
+            return;
+        }
+        catch (SqliteException e) when (SqliteFaults.IsDamage(e))
+        {
+            CloseConnection();
+            var aside = MoveAside(clock);
+            if (aside is null)
+            {
+                RunInMemory($"{FilePath} is damaged ({e.Message}) and could not be moved aside", "the saved progress is damaged");
+                return;
+            }
+
+            _log.Error(Category, $"{FilePath} was not a readable progress store ({e.Message}); moved it to {aside} and started on defaults.");
+            _notices.Enqueue($"Your saved progress could not be read, so the game starts fresh. The old file was kept as {Path.GetFileName(aside)}.");
+        }
+        catch (SqliteException e)
+        {
+            CloseConnection();
+            LoadReadOnly();
+            RunInMemory($"{FilePath} cannot be opened for writing ({SqliteFaults.Describe(e)}: {e.Message})", SqliteFaults.Describe(e));
+            return;
+        }
+
+        try
+        {
+            OpenFile();
+        }
+        catch (SqliteException e)
+        {
+            CloseConnection();
+            RunInMemory($"a fresh {FilePath} could not be created ({e.Message})", SqliteFaults.Describe(e));
+        }
+    }
+
+    private void OpenFile()
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+
+            // The file has to be really closed on Dispose so it can be moved, copied or
+            // opened by another copy of the game.
+            Pooling = false,
+            DefaultTimeout = Math.Max(1, (int)Math.Ceiling(_options.BusyTimeout.TotalSeconds)),
+        };
+        _connection = new SqliteConnection(builder.ToString());
+        _connection.Open();
+        Execute($"PRAGMA busy_timeout = {(int)_options.BusyTimeout.TotalMilliseconds}");
+
+        // The first statement that reads the file: a non-database fails here.
+        var journal = Scalar("PRAGMA journal_mode = WAL");
+        if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
+        {
+            _log.Warning(Category, $"{FilePath} runs in journal mode {journal} instead of WAL");
+        }
+
+        Execute("PRAGMA synchronous = FULL");
+        var pageSize = long.Parse(Scalar("PRAGMA page_size"), System.Globalization.CultureInfo.InvariantCulture);
+        Execute($"PRAGMA max_page_count = {Math.Max(1, _options.MaxFileBytes / pageSize)}");
+
+        var check = Scalar("PRAGMA quick_check");
+        if (check != "ok")
+        {
+            throw new SqliteException($"integrity check: {check}", 11);
+        }
+
+        if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+        {
+            throw new SqliteException("the file is read-only", 8);
+        }
+
+        Execute(CreateTable);
+        _values.Clear();
+        ReadRows(_connection);
+
+        _upsert = _connection.CreateCommand();
+        _upsert.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)";
+        _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsert.Parameters.Add("$kind", SqliteType.Integer);
+
+        // No declared type: each value binds as what it is (integer, real, text or NULL).
+        _upsert.Parameters.AddWithValue("$value", DBNull.Value);
+        _upsert.Prepare();
+
+        _delete = _connection.CreateCommand();
+        _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+        _delete.Parameters.Add("$key", SqliteType.Text);
+        _delete.Prepare();
+
+        _log.Info(Category, $"opened {FilePath} ({_values.Count} values)");
+    }
+
+    private void ReadRows(SqliteConnection connection)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = "SELECT key, kind, value FROM prefs";
+        using var reader = command.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            var kind = (StoredValueKind)reader.GetInt32(1);
+            StoredValue? value = kind switch
+            {
+                StoredValueKind.Int when !reader.IsDBNull(2) => StoredValue.Of((int)reader.GetInt64(2)),
+                StoredValueKind.Float => new StoredValue(kind, 0, reader.IsDBNull(2) ? double.NaN : reader.GetDouble(2), null),
+                StoredValueKind.String when !reader.IsDBNull(2) => StoredValue.Of(reader.GetString(2)),
+                _ => null,
+            };
+            if (value is { } v)
+            {
+                _values[key] = v;
+            }
+            else
+            {
+                _log.Warning(Category, $"ignored \"{key}\" in {FilePath}: kind {(int)kind} with no usable value");
+            }
+        }
+    }
+
+    // Best effort: a file that can be read but not written still gives the player their
+    // progress for this run.
+    private void LoadReadOnly()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        try
+        {
+            var builder = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+            using var connection = new SqliteConnection(builder.ToString());
+            connection.Open();
+            ReadRows(connection);
+        }
+        catch (SqliteException e)
+        {
+            _log.Warning(Category, $"could not read the values of {FilePath} either: {e.Message}");
+        }
+    }
+
+    private string? MoveAside(TimeProvider clock)
+    {
+        var now = clock.GetUtcNow();
+        var aside = FileStamp.Beside(FilePath, "corrupt", now, p => File.Exists(p) || File.Exists(p + "-wal"));
+        try
+        {
+            File.Move(FilePath, aside);
+
+            // The journal files belong to the damaged database: left behind, SQLite would
+            // replay them into the fresh one. Beside the moved file under matching names
+            // they stay usable for recovering it.
+            foreach (var suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(FilePath + suffix))
+                {
+                    File.Move(FilePath + suffix, aside + suffix);
+                }
+            }
+
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error(Category, $"could not move {FilePath} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    private void RunInMemory(string logReason, string playerReason)
+    {
+        _log.Error(Category, $"{logReason}; progress is kept in memory for this run and not saved.");
+        _notices.Enqueue($"Your progress can't be saved right now ({playerReason}). You can keep playing, but this session's progress will be lost when the game closes.");
+    }
+
+    private void Execute(string sql)
+    {
+        using var command = _connection!.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private string Scalar(string sql)
+    {
+        using var command = _connection!.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+    }
+
+    private void CloseConnection()
+    {
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _upsert = null;
+        _delete = null;
+        _connection?.Dispose();
+        _connection = null;
+    }
+}
