@@ -262,6 +262,14 @@ public sealed class ProgressStore : IDisposable
 
         try
         {
+            // Checked before SQLite sees the file: on closing a connection to a file it
+            // could not read, SQLite deletes the journal beside it, which belongs to the
+            // damaged file and is worth keeping with it.
+            if (!HasDatabaseHeader())
+            {
+                throw new SqliteException("file is not a database (no SQLite header)", 26);
+            }
+
             OpenFile();
             return;
         }
@@ -277,6 +285,11 @@ public sealed class ProgressStore : IDisposable
 
             _log.Error(Category, $"{FilePath} was not a readable progress store ({e.Message}); moved it to {aside} and started on defaults.");
             _notices.Enqueue($"Your saved progress could not be read, so the game starts fresh. The old file was kept as {Path.GetFileName(aside)}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RunInMemory($"{FilePath} cannot be read ({e.Message})", "the save file can't be opened");
+            return;
         }
         catch (SqliteException e)
         {
@@ -403,6 +416,22 @@ public sealed class ProgressStore : IDisposable
         {
             _log.Warning(Category, $"could not read the values of {FilePath} either: {e.Message}");
         }
+    }
+
+    // A missing or empty file is a fresh store; anything else has to start with SQLite's
+    // 16-byte signature.
+    private bool HasDatabaseHeader()
+    {
+        var info = new FileInfo(FilePath);
+        if (!info.Exists || info.Length == 0)
+        {
+            return true;
+        }
+
+        Span<byte> header = stackalloc byte[16];
+        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
+            && header.SequenceEqual("SQLite format 3\0"u8);
     }
 
     private string? MoveAside(TimeProvider clock)
