@@ -40,6 +40,9 @@ public abstract class Component
     /// <summary>True once the component was removed or its object destroyed.</summary>
     public bool IsDestroyed { get; internal set; }
 
+    /// <summary>Removal was requested; the component gets no more frame callbacks.</summary>
+    internal bool RemovalPending { get; set; }
+
     public bool CompareTag(string tag) => GameObject.Tag == tag;
 
     public T? GetComponent<T>()

@@ -204,7 +204,12 @@ public sealed class GameRuntime
                 Destroy(transform.GameObject);
                 return;
             default:
-                _pendingComponentRemovals.Add(target);
+                if (!target.RemovalPending)
+                {
+                    target.RemovalPending = true;
+                    _pendingComponentRemovals.Add(target);
+                }
+
                 return;
         }
     }

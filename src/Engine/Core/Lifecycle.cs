@@ -160,7 +160,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var behaviour = _update[i];
-            if (behaviour.Started && behaviour.IsActiveAndEnabled && !behaviour.GameObject.IsDestroyPending)
+            if (behaviour.Started && behaviour.IsActiveAndEnabled && !behaviour.RemovalPending && !behaviour.GameObject.IsDestroyPending)
             {
                 behaviour.CallUpdate();
             }
@@ -173,7 +173,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < count; i++)
         {
             var behaviour = _lateUpdate[i];
-            if (behaviour.Started && behaviour.IsActiveAndEnabled && !behaviour.GameObject.IsDestroyPending)
+            if (behaviour.Started && behaviour.IsActiveAndEnabled && !behaviour.RemovalPending && !behaviour.GameObject.IsDestroyPending)
             {
                 behaviour.CallLateUpdate();
             }
