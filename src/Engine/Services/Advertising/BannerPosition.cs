@@ -1,0 +1,7 @@
+namespace TidyPuzzle.Engine.Services.Advertising;
+
+public enum BannerPosition
+{
+    Top,
+    Bottom,
+}

@@ -1,0 +1,8 @@
+namespace TidyPuzzle.Engine.Services.Analytics;
+
+public enum ProgressionStatus
+{
+    Start,
+    Complete,
+    Fail,
+}

@@ -1,0 +1,6 @@
+namespace TidyPuzzle.Engine.Services;
+
+public interface IInternetReachability
+{
+    InternetReachability Current { get; }
+}
