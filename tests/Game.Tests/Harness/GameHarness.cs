@@ -1,0 +1,203 @@
+using System.Numerics;
+using Microsoft.Extensions.Time.Testing;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Diagnostics;
+using TidyPuzzle.Engine.Input;
+using TidyPuzzle.Engine.Services;
+using TidyPuzzle.Engine.Services.Advertising;
+using TidyPuzzle.Engine.Services.Analytics;
+using TidyPuzzle.Engine.Services.Review;
+using TidyPuzzle.Engine.Services.Sharing;
+using TidyPuzzle.Engine.Storage;
+
+namespace TidyPuzzle.Game.Tests.Harness;
+
+/// <summary>
+/// One run of the whole game for a test: a runtime set up by <see cref="GameSetup"/>, a real
+/// SQLite progress store and data folder in a temporary folder (deleted on dispose), and the
+/// outside services as the desktop has them, with recording fakes only where a person or
+/// another program would answer (advertisement cards, the share panel, the rating dialog,
+/// the system's link opener). Frames run at a fixed 1/60 s; the wall clock that real-time
+/// services use moves with them. <see cref="Restart"/> ends the run and starts a new one on
+/// the same files, as quitting and launching the app again would.
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    public const float FrameTime = 1f / 60f;
+
+    private static readonly IReadOnlyList<HouseAdOffer> Offers =
+    [
+        new("Goods Sort", "Goods sort"),
+        new("Hexagon Puzzle", "Hexagon Puzzle"),
+        new("2048 Merge", "2048 Merge"),
+    ];
+
+    private readonly HarnessOptions _options;
+    private readonly List<LogEntry> _log = [];
+    private bool _errorsExpected;
+
+    public GameHarness(HarnessOptions? options = null)
+    {
+        _options = options ?? new HarnessOptions();
+        Folder = Path.Combine(Path.GetTempPath(), "tidypuzzle-game-tests", Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Clock = new FakeTimeProvider(_options.WallClock);
+        Boot();
+    }
+
+    /// <summary>The temporary folder: the data folder of every run of this harness.</summary>
+    public string Folder { get; }
+
+    public FakeTimeProvider Clock { get; }
+
+    public GameRuntime Runtime { get; private set; } = null!;
+
+    public GameServices Services { get; private set; } = null!;
+
+    public ProgressStore Store => Services.Store;
+
+    public RecordingAnalytics Analytics { get; private set; } = null!;
+
+    /// <summary>Links and folders handed to the system's opener.</summary>
+    public RecordingLauncher Opener { get; private set; } = null!;
+
+    public QuitRequest Quit { get; private set; } = null!;
+
+    /// <summary>The recording presenters; null where <see cref="HarnessOptions"/> plugged in another.</summary>
+    public RecordingAdPresenter? AdCards { get; private set; }
+
+    public RecordingSharePanel? SharePanel { get; private set; }
+
+    public RecordingReviewDialog? ReviewDialog { get; private set; }
+
+    /// <summary>The debug log of the current run.</summary>
+    public IReadOnlyList<LogEntry> Log => _log;
+
+    public string AnalyticsFile => Path.Combine(Folder, AnalyticsJournal.FileName);
+
+    public string ActiveScene => Runtime.Scenes.ActiveSceneName;
+
+    /// <summary>Builds <paramref name="scene"/> and runs its first frame.</summary>
+    public GameHarness Start(string scene = "Home")
+    {
+        Runtime.Scenes.LoadSceneNow(scene);
+        RunFrames(1);
+        return this;
+    }
+
+    public void RunFrames(int frames)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            Clock.Advance(TimeSpan.FromSeconds(FrameTime));
+            Runtime.Step(FrameTime);
+        }
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> have passed.</summary>
+    public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling((seconds / FrameTime) - 1e-3f));
+
+    /// <summary>Runs frames until <paramref name="done"/> holds; fails naming <paramref name="what"/> and the frame when the cap is reached.</summary>
+    public void RunUntil(Func<bool> done, string what, int maxFrames = 60 * 30)
+    {
+        for (var i = 0; i < maxFrames; i++)
+        {
+            if (done())
+            {
+                return;
+            }
+
+            RunFrames(1);
+        }
+
+        Assert.Fail($"Still waiting for {what} after {maxFrames} frames (frame {Runtime.Time.FrameCount}, scene '{ActiveScene}').");
+    }
+
+    /// <summary>Presses and releases the mouse at a canvas point (pixels of the 1080x1920 canvas, origin bottom-left), one frame each.</summary>
+    public void Click(Vector2 canvasPoint)
+    {
+        Runtime.Input.PointerMoved(canvasPoint);
+        Runtime.Input.PointerPressed(canvasPoint);
+        RunFrames(1);
+        Runtime.Input.PointerReleased(canvasPoint);
+        RunFrames(1);
+    }
+
+    /// <summary>The device back key (Esc on the desktop), then one frame.</summary>
+    public void PressBack()
+    {
+        Runtime.Input.KeyPressed(Key.Escape);
+        RunFrames(1);
+    }
+
+    /// <summary>Ends this run (store closed, statics left as they are) and starts a new one on the same folder, without a scene.</summary>
+    public GameHarness Restart()
+    {
+        Store.Dispose();
+        Boot();
+        return this;
+    }
+
+    /// <summary>This test provokes logged errors on purpose; otherwise any error in the log fails it.</summary>
+    public void ExpectErrors() => _errorsExpected = true;
+
+    public void Dispose()
+    {
+        Services.Store.Dispose();
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A file still held by a finishing writer; the next run of the suite gets a fresh folder anyway.
+        }
+
+        if (!_errorsExpected)
+        {
+            var errors = _log.Where(e => e.Level == LogLevel.Error).Select(e => e.ToString()).ToList();
+            Assert.True(errors.Count == 0, "Unexpected errors in the log:\n" + string.Join("\n", errors));
+        }
+    }
+
+    private void Boot()
+    {
+        _log.Clear();
+        var runtime = new GameRuntime(_options.Seed);
+        runtime.Log.AddSink(_log.Add);
+        runtime.Assets.ContentRoot = ContentFolder.Find();
+        var log = runtime.Log;
+        var main = new MainThreadQueue();
+        var journal = new AnalyticsJournal(Path.Combine(Folder, AnalyticsJournal.FileName), Clock, log);
+
+        AdCards = _options.AdPresenter is null ? new RecordingAdPresenter() : null;
+        SharePanel = _options.SharePanel is null ? new RecordingSharePanel() : null;
+        ReviewDialog = _options.ReviewDialog is null ? new RecordingReviewDialog() : null;
+        var adPresenter = _options.AdPresenter?.Invoke(runtime) ?? AdCards!;
+        var sharePanel = _options.SharePanel?.Invoke(runtime) ?? SharePanel!;
+        var reviewDialog = _options.ReviewDialog?.Invoke(runtime) ?? ReviewDialog!;
+
+        Analytics = new RecordingAnalytics(journal);
+        Opener = new RecordingLauncher();
+        Quit = new QuitRequest();
+        Services = new GameServices
+        {
+            Store = ProgressStore.Open(Path.Combine(Folder, "progress.db"), Clock, log),
+            Data = GameFolders.Data(Folder, log),
+            Clock = Clock,
+            App = new AppFacts(AppFacts.GameProductName, "1.0.0", AppFacts.DefaultPackageName),
+            Ads = new SimulatedAdvertising(_options.Ads, main, Clock, adPresenter, Offers, log),
+            Events = Analytics,
+            Progression = Analytics,
+            Share = new PanelShareSheet(sharePanel, main, log),
+            Review = new InGameReviewFlow(reviewDialog, main, log),
+            Links = new SystemOpener(Opener, HostOs.Linux, log),
+            Packages = new DesktopInstalledPackages(),
+            Quit = Quit,
+            MainThread = main,
+            AppState = new AppStateNotifier(),
+        };
+        Runtime = runtime;
+        GameSetup.Register(runtime, Services);
+    }
+}
