@@ -14,6 +14,9 @@ public sealed class DrawList
     private int[] _indices = new int[1536];
     private DrawCommand[] _commands = new DrawCommand[256];
 
+    /// <summary>The colour behind everything, letterbox bars included (the main camera's background).</summary>
+    public Color ClearColor { get; set; }
+
     public int VertexCount { get; private set; }
 
     public int IndexCount { get; private set; }

@@ -1,0 +1,7 @@
+namespace TidyPuzzle.Engine.UI;
+
+public enum CanvasRenderMode
+{
+    /// <summary>Covers the whole reference screen, drawn above every world sprite.</summary>
+    ScreenSpaceOverlay,
+}
