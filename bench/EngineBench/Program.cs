@@ -1,0 +1,11 @@
+using BenchmarkDotNet.Running;
+using TidyPuzzle.EngineBench;
+
+// "--alloc" is a quick check of bytes per frame without the full benchmark run.
+if (args is ["--alloc", ..])
+{
+    AllocationCheck.Run();
+    return;
+}
+
+BenchmarkSwitcher.FromAssembly(typeof(FrameStepBenchmark).Assembly).Run(args);
