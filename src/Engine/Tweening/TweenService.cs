@@ -17,6 +17,8 @@ namespace TidyPuzzle.Engine.Tweening;
 /// that moment. Tweens still waiting out their delay are not displaced: the one that begins
 /// last wins. A punch or shake that takes over another punch or shake keeps that one's
 /// rest value, so repeated punches do not creep. Value tweens never displace each other.</para>
+/// <para>Tweens belong to the service, not to their object: they keep running while the
+/// object is inactive, and end silently once it is destroyed.</para>
 /// </summary>
 public sealed class TweenService : IFrameSystem
 {
