@@ -1,0 +1,54 @@
+namespace TidyPuzzle.Game.App;
+
+/// <summary>
+/// Values that live for one run of the game and start afresh at every launch; chiefly the
+/// level picked on the map, carried into the tidy-up scene and on to the result screens.
+/// Two properties reach through to the progress store.
+/// </summary>
+public static class GlobalValues
+{
+    /// <summary>Number of tidy-up levels in the level order; all progression arithmetic is modulo this.</summary>
+    public const int LevelsInOrder = 88;
+
+    /// <summary>Set by the home menu once it has made the objects that live across scene loads.</summary>
+    public static bool isPersistentObjsActive;
+
+    /// <summary>True once the player picked a level on the map in this run; nothing clears it before the run ends.</summary>
+    public static bool isLevelSelected;
+
+    /// <summary>Level index picked on the map, advanced by completion and skip while <see cref="isLevelSelected"/>.</summary>
+    public static int CurLevelSelected;
+
+    /// <summary>Result screens shown this run; the rating prompt opens when it is exactly 2 and then sets it to 3.</summary>
+    public static int ShowRatePnl;
+
+    /// <summary>Number of tidy-up levels in the level order.</summary>
+    public static int LeftPuzzleModels = LevelsInOrder;
+
+    /// <summary>The stored "NolvlCompleted".</summary>
+    public static int NolvlCompleted
+    {
+        get => Prefs.Get(StoreKeys.NolvlCompleted);
+        set => Prefs.Set(StoreKeys.NolvlCompleted, value);
+    }
+
+    /// <summary>The stored "ScrollPosition".</summary>
+    public static float scrollPos
+    {
+        get => Prefs.Get(StoreKeys.ScrollPosition);
+        set => Prefs.Set(StoreKeys.ScrollPosition, value);
+    }
+
+    /// <summary>
+    /// Back to the values of a fresh launch. A process starts with them anyway; the headless
+    /// host and the tests call this to play several launches in one process.
+    /// </summary>
+    public static void ResetForNewRun()
+    {
+        isPersistentObjsActive = false;
+        isLevelSelected = false;
+        CurLevelSelected = 0;
+        ShowRatePnl = 0;
+        LeftPuzzleModels = LevelsInOrder;
+    }
+}
