@@ -175,7 +175,11 @@ public sealed class ProgressStore : IDisposable
 
         try
         {
-            PayOwed();
+            if (_owed.Count > 0)
+            {
+                PayOwed();
+            }
+
             Attempt(() => WriteRow(key, value));
             _owed.Remove(key);
         }

@@ -54,7 +54,7 @@ public sealed class AnalyticsJournalTests : IDisposable
 
         Assert.Equal(DependencyStatus.Available, await events.CheckAndFixDependenciesAsync());
         events.SetAnalyticsCollectionEnabled(true);
-        events.SetUserProperty("sign_up_method", "Google");
+        events.SetUserProperty("sign_up_method", "Email");
         events.SetUserId("UserTidy Puzzle");
         events.SetSessionTimeoutDuration(TimeSpan.FromMinutes(30));
         events.LogEvent("Tidy Level", "Level Complete", 12);

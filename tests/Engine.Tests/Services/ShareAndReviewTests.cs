@@ -37,7 +37,7 @@ public sealed class ShareAndReviewTests : IDisposable
 
     [Theory]
     [InlineData("missing file", null)]
-    [InlineData("target app", "com.facebook.katana")]
+    [InlineData("target app", "com.example.chat")]
     public void Share_ThatCannotBeOffered_FailsWithoutAPanel(string reason, string? target)
     {
         var picture = _folder.File("screenshot.png");

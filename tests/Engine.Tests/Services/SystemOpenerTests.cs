@@ -18,7 +18,7 @@ public class SystemOpenerTests
     [InlineData("data:text/html,hi")]
     [InlineData("ftp://example.org/x")]
     [InlineData("market://details?id=com.tidypuzzle.game")]
-    [InlineData("fb://page/123")]
+    [InlineData("chat://page/123")]
     [InlineData("/usr/bin/xterm")]
     [InlineData("--help")]
     [InlineData("example.org")]
@@ -53,7 +53,7 @@ public class SystemOpenerTests
     }
 
     [Theory]
-    [InlineData("https://play.google.com/store/apps/details?id=com.tidypuzzle.game")]
+    [InlineData("https://store.example.org/apps/details?id=com.tidypuzzle.game")]
     [InlineData("http://example.org/")]
     [InlineData("HTTPS://example.org/page#top")]
     [InlineData("https://example.org/search?q=a%20b&lang=en")]

@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(TidyPuzzle.Bench.StoreWriteBenchmarks).Assembly).Run(args);
