@@ -1,4 +1,5 @@
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game;
 
@@ -15,6 +16,8 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
         runtime.SetService(services);
+        Prefs.Use(services.Store);
+        GlobalValues.ResetForNewRun();
 
         // Service callbacks run before this frame's pointer events, as they would on a phone.
         runtime.AddSystem(FramePhase.Input, new MainThreadDrain(services.MainThread));

@@ -40,8 +40,9 @@ public static class GlobalValues
     }
 
     /// <summary>
-    /// Back to the values of a fresh launch. A process starts with them anyway; the headless
-    /// host and the tests call this to play several launches in one process.
+    /// Back to the values of a fresh launch. A process starts with them anyway; game set-up
+    /// calls this on every runtime it prepares, so several launches in one process (tests)
+    /// each start clean.
     /// </summary>
     public static void ResetForNewRun()
     {

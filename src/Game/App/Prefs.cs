@@ -11,7 +11,7 @@ public static class Prefs
 {
     private static ProgressStore? _store;
 
-    /// <summary>The store this run uses; set at start-up (and by tests, before each simulated launch).</summary>
+    /// <summary>The store this run uses; game set-up hands it over before any scene starts.</summary>
     public static void Use(ProgressStore store) => _store = store ?? throw new ArgumentNullException(nameof(store));
 
     public static ProgressStore Store =>

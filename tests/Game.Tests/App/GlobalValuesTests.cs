@@ -1,14 +1,13 @@
 using TidyPuzzle.Game.App;
-using TidyPuzzle.Game.Tests.Support;
+using TidyPuzzle.Game.Tests.Harness;
 
 namespace TidyPuzzle.Game.Tests.App;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class GlobalValuesTests : IDisposable
 {
-    private readonly FreshLaunch _launch = new();
+    private readonly GameHarness _game = new();
 
-    public void Dispose() => _launch.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [Fact]
     public void Launch_StartsWithTheInitialValues()
@@ -32,7 +31,7 @@ public sealed class GlobalValuesTests : IDisposable
         GlobalValues.NolvlCompleted = 89;
         GlobalValues.scrollPos = 0.25f;
 
-        _launch.Restart();
+        _game.Restart();
 
         Assert.False(GlobalValues.isPersistentObjsActive);
         Assert.False(GlobalValues.isLevelSelected);
@@ -48,7 +47,7 @@ public sealed class GlobalValuesTests : IDisposable
         GlobalValues.NolvlCompleted = 7;
         GlobalValues.scrollPos = 0f;
 
-        Assert.Equal(7, _launch.Store.GetInt("NolvlCompleted", -1));
-        Assert.Equal(0f, _launch.Store.GetFloat("ScrollPosition", -1f));
+        Assert.Equal(7, _game.Store.GetInt("NolvlCompleted", -1));
+        Assert.Equal(0f, _game.Store.GetFloat("ScrollPosition", -1f));
     }
 }

@@ -1,15 +1,14 @@
 using System.Reflection;
 using TidyPuzzle.Game.App;
-using TidyPuzzle.Game.Tests.Support;
+using TidyPuzzle.Game.Tests.Harness;
 
 namespace TidyPuzzle.Game.Tests.App;
 
-[Collection(GlobalStateCollection.Name)]
 public sealed class StoreKeysTests : IDisposable
 {
-    private readonly FreshLaunch _launch = new();
+    private readonly GameHarness _game = new();
 
-    public void Dispose() => _launch.Dispose();
+    public void Dispose() => _game.Dispose();
 
     // The key table of the game, written out independently of StoreKeys: text, type, default.
     public static TheoryData<string, string, float> KeyTable => new()
@@ -57,7 +56,7 @@ public sealed class StoreKeysTests : IDisposable
                 break;
         }
 
-        Assert.False(_launch.Store.HasKey(text));
+        Assert.False(_game.Store.HasKey(text));
     }
 
     [Fact]
@@ -78,7 +77,7 @@ public sealed class StoreKeysTests : IDisposable
 
         // Written through the family, read back by the literal key after a restart.
         Prefs.Set(family.For(number), 1);
-        _launch.Restart();
+        _game.Restart();
         Assert.Equal(1, Prefs.GetInt(expected));
         Assert.Equal(0, Prefs.GetInt(prefix + "0" + number));
     }
