@@ -1,4 +1,5 @@
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
 
 namespace TidyPuzzle.Engine.Testing;
@@ -17,12 +18,15 @@ public sealed class HeadlessHost
         Runtime = new GameRuntime(seed);
         Runtime.Assets.ContentRoot = contentRoot;
         Renderer = RenderSystem.Of(Runtime);
+        PointerInput = PointerInputSystem.Of(Runtime);
         Pointer = new PointerDriver(this);
     }
 
     public GameRuntime Runtime { get; }
 
     public RenderSystem Renderer { get; }
+
+    public PointerInputSystem PointerInput { get; }
 
     /// <summary>The draw list of the last frame.</summary>
     public DrawList DrawList => Renderer.DrawList;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 
 namespace TidyPuzzle.Engine.UI;
 
@@ -68,5 +69,10 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    protected override void Awake() => FitScreen();
+    protected override void Awake()
+    {
+        // A canvas is there to be clicked: make sure pointer events are delivered.
+        PointerInputSystem.Of(Runtime);
+        FitScreen();
+    }
 }

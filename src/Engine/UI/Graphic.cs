@@ -28,6 +28,13 @@ public abstract class Graphic : Behaviour, IFadeable
 
     public bool RaycastTarget { get; set; } = true;
 
+    /// <summary>A colour multiplied over <see cref="Color"/> when drawing (a button's state tint), so the authored colour is kept.</summary>
+    [field: NotCloned]
+    public Color Tint { get; set; } = Color.White;
+
+    /// <summary>The colour drawn: <see cref="Color"/> times <see cref="Tint"/>.</summary>
+    internal Color DrawColor => _color * Tint;
+
     public RectTransform RectTransform => UiObjects.EnsureRectTransform(GameObject);
 
     /// <summary>Whether a pointer at <paramref name="local"/> (a point inside the rectangle, local space) hits this graphic.</summary>

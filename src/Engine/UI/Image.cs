@@ -75,13 +75,13 @@ public sealed class Image : Graphic
         switch (Type)
         {
             case ImageType.Sliced when Sprite is { HasBorder: true }:
-                ImageGeometry.AddSliced(mesh, rect, uv, Sprite, PixelsPerUnitMultiplier, FillCenter, Color);
+                ImageGeometry.AddSliced(mesh, rect, uv, Sprite, PixelsPerUnitMultiplier, FillCenter, DrawColor);
                 break;
             case ImageType.Filled:
-                ImageGeometry.AddFilled(mesh, rect, uv, FillMethod, FillOrigin, FillClockwise, _fillAmount, Color);
+                ImageGeometry.AddFilled(mesh, rect, uv, FillMethod, FillOrigin, FillClockwise, _fillAmount, DrawColor);
                 break;
             default:
-                mesh.AddRect(rect, uv, Color);
+                mesh.AddRect(rect, uv, DrawColor);
                 break;
         }
     }

@@ -110,7 +110,7 @@ public sealed class Text : Graphic
 
         for (var i = 0; i < segments.Count; i++)
         {
-            AddRun(context, segments[i], Vector2.Zero, Color, toDraw, alpha);
+            AddRun(context, segments[i], Vector2.Zero, DrawColor, toDraw, alpha);
         }
     }
 
