@@ -1,0 +1,230 @@
+using System.Diagnostics;
+using System.Globalization;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using TidyPuzzle.Engine.Desktop.Input;
+using TidyPuzzle.Engine.Desktop.Rendering;
+using TidyPuzzle.Engine.Desktop.Windowing;
+using TidyPuzzle.Engine.Scenes;
+using TidyPuzzle.Engine.Software;
+
+namespace TidyPuzzle.Engine.Desktop;
+
+/// <summary>
+/// The native window: a resizable portrait window that letterboxes the 1080x1920 canvas,
+/// runs one session frame per displayed frame, draws the frame's list and maps the mouse
+/// and keyboard. F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot to the data
+/// folder. Size and position are remembered between sessions.
+/// </summary>
+public sealed class DesktopHost : Microsoft.Xna.Framework.Game
+{
+    private readonly DesktopHostOptions _options;
+    private readonly IHostedSession _session;
+    private readonly GraphicsDeviceManager _graphics;
+    private readonly DesktopInput _input = new();
+    private readonly Stopwatch _frameClock = new();
+    private GpuRenderer? _renderer;
+    private Viewbox _view;
+    private bool _lastFrame;
+    private bool _screenshotRequested;
+    private long _allocatedAtStart;
+    private Point _windowedSize;
+
+    public DesktopHost(DesktopHostOptions options, IHostedSession session)
+    {
+        _options = options;
+        _session = session;
+        _graphics = new GraphicsDeviceManager(this)
+        {
+            GraphicsProfile = GraphicsProfile.HiDef,
+            PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8,
+            SynchronizeWithVerticalRetrace = !options.Uncapped,
+            HardwareModeSwitch = false,
+            PreferMultiSampling = false,
+        };
+        IsFixedTimeStep = false;
+        IsMouseVisible = true;
+        Window.AllowUserResizing = true;
+        Window.Title = options.Title;
+        session.Runtime.Scenes.SceneLoaded += OnSceneLoaded;
+    }
+
+    /// <summary>Whether the last frame of the session was drawn and, if asked, saved.</summary>
+    public bool FinalFrameCaptured { get; private set; }
+
+    protected override void Initialize()
+    {
+        var log = _session.Runtime.Log;
+        var saved = WindowPlacement.Load(_options.DataFolder, log);
+        var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        var size = _options.WindowSize ?? (saved is null ? DefaultSize(display.Height) : (saved.Width, saved.Height));
+        _windowedSize = new Point(size.Width, size.Height);
+        _graphics.PreferredBackBufferWidth = size.Width;
+        _graphics.PreferredBackBufferHeight = size.Height;
+        _graphics.IsFullScreen = _options.Fullscreen || (saved?.Fullscreen ?? false);
+        _graphics.ApplyChanges();
+        if (saved is not null && _options.WindowSize is null && OnScreen(saved, display))
+        {
+            Window.Position = new Point(saved.X, saved.Y);
+        }
+
+        Window.ClientSizeChanged += OnClientSizeChanged;
+        Window.TextInput += OnTextInput;
+        base.Initialize();
+    }
+
+    protected override void LoadContent() =>
+        _renderer = new GpuRenderer(GraphicsDevice, _options.ContentRoot, _session.Runtime.Log);
+
+    protected override void Update(GameTime gameTime)
+    {
+        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+        _frameClock.Restart();
+        var pp = GraphicsDevice.PresentationParameters;
+        _view = Viewbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
+        var hostKeys = _input.Poll(_session.Input, _view.WindowToCanvas, IsActive);
+        if (hostKeys.HasFlag(HostKeys.ToggleFullscreen))
+        {
+            ToggleFullscreen();
+        }
+
+        _screenshotRequested |= hostKeys.HasFlag(HostKeys.Screenshot);
+        _lastFrame = !_session.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        if (_session.DrawList is { } list)
+        {
+            _renderer!.Draw(list, _view, _options.Backdrop);
+        }
+        else
+        {
+            GraphicsDevice.Clear(new Color(_options.Backdrop.R, _options.Backdrop.G, _options.Backdrop.B));
+        }
+
+        _frameClock.Stop();
+        _session.FrameMeasured(_frameClock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart);
+        if (_screenshotRequested)
+        {
+            _screenshotRequested = false;
+            SaveScreenshot(ScreenshotPath());
+        }
+
+        if (_lastFrame)
+        {
+            if (_options.FinalScreenshot is { } path)
+            {
+                SaveScreenshot(path);
+            }
+
+            FinalFrameCaptured = true;
+            Exit();
+        }
+
+        base.Draw(gameTime);
+    }
+
+    protected override void OnExiting(object sender, ExitingEventArgs args)
+    {
+        var bounds = Window.ClientBounds;
+        var placement = new WindowPlacement(Window.Position.X, Window.Position.Y, _windowedSize.X, _windowedSize.Y, _graphics.IsFullScreen);
+        if (bounds.Width > 0 && bounds.Height > 0)
+        {
+            placement.Save(_options.DataFolder, _session.Runtime.Log);
+        }
+
+        base.OnExiting(sender, args);
+    }
+
+    protected override void UnloadContent()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        base.UnloadContent();
+    }
+
+    private static (int Width, int Height) DefaultSize(int displayHeight)
+    {
+        var height = Math.Max(320, (int)(displayHeight * 0.9f));
+        return ((int)MathF.Round(height * Viewbox.ReferenceWidth / Viewbox.ReferenceHeight), height);
+    }
+
+    private static bool OnScreen(WindowPlacement placement, DisplayMode display) =>
+        placement.X > -placement.Width / 2 && placement.Y >= 0 && placement.X < display.Width - 40 && placement.Y < display.Height - 40;
+
+    private void OnSceneLoaded(SceneDefinition scene) => _renderer?.Textures.SceneChanged();
+
+    private void OnTextInput(object? sender, TextInputEventArgs e)
+    {
+        if (!char.IsControl(e.Character))
+        {
+            _session.Input.TextEntered(e.Character);
+        }
+    }
+
+    private void OnClientSizeChanged(object? sender, EventArgs e)
+    {
+        var bounds = Window.ClientBounds;
+        if (bounds.Width <= 0 || bounds.Height <= 0 || _graphics.IsFullScreen)
+        {
+            return;
+        }
+
+        if (bounds.Width != _graphics.PreferredBackBufferWidth || bounds.Height != _graphics.PreferredBackBufferHeight)
+        {
+            _windowedSize = new Point(bounds.Width, bounds.Height);
+            _graphics.PreferredBackBufferWidth = bounds.Width;
+            _graphics.PreferredBackBufferHeight = bounds.Height;
+            _graphics.ApplyChanges();
+        }
+    }
+
+    private void ToggleFullscreen()
+    {
+        if (_graphics.IsFullScreen)
+        {
+            _graphics.IsFullScreen = false;
+            _graphics.PreferredBackBufferWidth = _windowedSize.X;
+            _graphics.PreferredBackBufferHeight = _windowedSize.Y;
+        }
+        else
+        {
+            var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+            _graphics.IsFullScreen = true;
+            _graphics.PreferredBackBufferWidth = display.Width;
+            _graphics.PreferredBackBufferHeight = display.Height;
+        }
+
+        _graphics.ApplyChanges();
+    }
+
+    private string ScreenshotPath()
+    {
+        // Local time reads best in a file list; no colons, so the name is valid everywhere.
+        var stamp = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss-fff", CultureInfo.InvariantCulture);
+        return Path.Combine(_options.DataFolder, "Screenshots", $"TidyPuzzle_{stamp}.png");
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var pixels = new byte[pp.BackBufferWidth * pp.BackBufferHeight * 4];
+        GraphicsDevice.GetBackBufferData(pixels);
+        for (var i = 3; i < pixels.Length; i += 4)
+        {
+            pixels[i] = 255;
+        }
+
+        try
+        {
+            new PixelImage(pp.BackBufferWidth, pp.BackBufferHeight, pixels).SavePng(path);
+            _session.Runtime.Log.Info("Screenshot", $"Saved '{path}'.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _session.Runtime.Log.Error("Screenshot", $"Could not write '{path}': {e.Message}");
+        }
+    }
+}

@@ -1,0 +1,29 @@
+using TidyPuzzle.Engine.Core;
+
+namespace TidyPuzzle.Engine.Desktop;
+
+/// <summary>How the window host opens its window and where it reads and writes files.</summary>
+public sealed record DesktopHostOptions
+{
+    /// <summary>The packaged content folder (textures and fonts load from here).</summary>
+    public required string ContentRoot { get; init; }
+
+    /// <summary>The user's data folder (window placement, screenshots).</summary>
+    public required string DataFolder { get; init; }
+
+    public string Title { get; init; } = "Tidy Puzzle";
+
+    /// <summary>Initial client size; null takes the remembered one, else a portrait window 90% of the screen's height.</summary>
+    public (int Width, int Height)? WindowSize { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    /// <summary>No vertical sync: frames run as fast as they can (for measuring).</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>A PNG of the last frame is written here when the session ends.</summary>
+    public string? FinalScreenshot { get; init; }
+
+    /// <summary>The colour of the bars around the letterboxed canvas.</summary>
+    public Color Backdrop { get; init; } = Color.Black;
+}

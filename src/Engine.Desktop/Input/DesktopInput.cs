@@ -1,0 +1,99 @@
+using System.Numerics;
+using Microsoft.Xna.Framework.Input;
+using TidyPuzzle.Engine.Input;
+using EngineKey = TidyPuzzle.Engine.Input.Key;
+
+namespace TidyPuzzle.Engine.Desktop.Input;
+
+/// <summary>
+/// Turns the mouse and keyboard into engine input: the left button is the touch pointer
+/// (pointer 0), the wheel scrolls, Escape and Backspace are the device back key. Positions
+/// go from window pixels through the letterbox into canvas pixels with y up.
+/// </summary>
+internal sealed class DesktopInput
+{
+    private static readonly (Keys Key, EngineKey Mapped)[] KeyMap =
+    [
+        (Keys.Escape, EngineKey.Escape),
+        (Keys.Back, EngineKey.Escape),
+        (Keys.Enter, EngineKey.Enter),
+        (Keys.Space, EngineKey.Space),
+        (Keys.Tab, EngineKey.Tab),
+        (Keys.Left, EngineKey.Left),
+        (Keys.Right, EngineKey.Right),
+        (Keys.Up, EngineKey.Up),
+        (Keys.Down, EngineKey.Down),
+    ];
+
+    private MouseState _previousMouse;
+    private KeyboardState _previousKeys;
+    private bool _started;
+
+    /// <summary>Compares this poll with the last one and pushes what changed; returns the window's own keys.</summary>
+    /// <param name="feed">Where the events go.</param>
+    /// <param name="toCanvas">Window pixels to canvas pixels (origin bottom-left, y up).</param>
+    /// <param name="active">Whether the window has focus; an unfocused window takes no keys.</param>
+    public HostKeys Poll(IInputFeed feed, Func<Vector2, Vector2> toCanvas, bool active)
+    {
+        var mouse = Mouse.GetState();
+        var keys = active ? Keyboard.GetState() : default;
+        if (!_started)
+        {
+            _previousMouse = mouse;
+            _previousKeys = keys;
+            _started = true;
+            return HostKeys.None;
+        }
+
+        var position = toCanvas(new Vector2(mouse.X, mouse.Y));
+        if (mouse.X != _previousMouse.X || mouse.Y != _previousMouse.Y)
+        {
+            feed.PointerMoved(position);
+        }
+
+        var down = mouse.LeftButton == ButtonState.Pressed;
+        var wasDown = _previousMouse.LeftButton == ButtonState.Pressed;
+        if (down && !wasDown && active)
+        {
+            feed.PointerPressed(position);
+        }
+        else if (!down && wasDown)
+        {
+            feed.PointerReleased(position);
+        }
+
+        var wheel = mouse.ScrollWheelValue - _previousMouse.ScrollWheelValue;
+        if (wheel != 0 && active)
+        {
+            // One notch of a mouse wheel is 120 units; the engine counts notches.
+            feed.Wheel(position, wheel / 120f);
+        }
+
+        var alt = keys.IsKeyDown(Keys.LeftAlt) || keys.IsKeyDown(Keys.RightAlt);
+        var host = HostKeys.None;
+        if (WentDown(keys, Keys.F11) || (alt && WentDown(keys, Keys.Enter)))
+        {
+            host |= HostKeys.ToggleFullscreen;
+        }
+
+        if (WentDown(keys, Keys.F12))
+        {
+            host |= HostKeys.Screenshot;
+        }
+
+        foreach (var (key, mapped) in KeyMap)
+        {
+            // Alt+Enter belongs to the window, not the game.
+            if (WentDown(keys, key) && !(alt && key == Keys.Enter))
+            {
+                feed.KeyPressed(mapped);
+            }
+        }
+
+        _previousMouse = mouse;
+        _previousKeys = keys;
+        return host;
+    }
+
+    private bool WentDown(KeyboardState now, Keys key) => now.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+}

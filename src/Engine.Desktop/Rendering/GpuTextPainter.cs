@@ -1,0 +1,116 @@
+using System.Numerics;
+using FontStashSharp;
+using FontStashSharp.Interfaces;
+using Microsoft.Xna.Framework.Graphics;
+using TidyPuzzle.Engine.Diagnostics;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Software;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace TidyPuzzle.Engine.Desktop.Rendering;
+
+/// <summary>
+/// Draws text runs through a glyph atlas built at run time from the TTF files in content/.
+/// Glyphs are rasterised at the pixel size they cover in the window, so text is sharp at any
+/// window size; each glyph is placed at the pen position of the engine's own layout (not
+/// the atlas library's), so what the engine measured is what the player sees.
+/// </summary>
+internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
+{
+    private readonly string _contentRoot;
+    private readonly Log _log;
+    private readonly Dictionary<string, FontEntry?> _fonts = new(StringComparer.Ordinal);
+    private GpuRenderer? _target;
+    private Matrix3x2 _glyphToCanvas;
+    private Microsoft.Xna.Framework.Color _color;
+
+    public GpuTextPainter(GraphicsDevice device, string contentRoot, Log log)
+    {
+        GraphicsDevice = device;
+        _contentRoot = contentRoot;
+        _log = log;
+    }
+
+    public GraphicsDevice GraphicsDevice { get; }
+
+    public void Draw(GpuRenderer target, in TextRun run, float windowScale)
+    {
+        if (string.IsNullOrEmpty(run.Text) || run.Size <= 0f || GetFont(run.Font) is not { } font)
+        {
+            return;
+        }
+
+        var m = run.Transform;
+        var k = windowScale * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        var pixelSize = Math.Max(1, (int)MathF.Round(run.Size * k));
+        var pixelsPerUnit = pixelSize / run.Size;
+        var sized = font.System.GetFont(pixelSize);
+        var ascent = font.File.RoundedAscent(pixelSize);
+        _target = target;
+        _color = GpuRenderer.Premultiply(run.Color);
+
+        // Glyph quads arrive in atlas pixels with the baseline at the ascent; this takes them
+        // to run-local units on the baseline, then through the run's transform.
+        var pen = 0f;
+        var previous = -1;
+        var text = run.Text;
+        for (var i = 0; i < text.Length;)
+        {
+            var length = char.IsSurrogatePair(text, i) ? 2 : 1;
+            var codepoint = char.ConvertToUtf32(text, i);
+            pen += font.File.Kerning(previous, codepoint, run.Size);
+            _glyphToCanvas = Matrix3x2.CreateTranslation(0f, -ascent) * Matrix3x2.CreateScale(1f / pixelsPerUnit) * Matrix3x2.CreateTranslation(pen, 0f) * m;
+            sized.DrawText(this, new StringSegment(text, i, length), XnaVector2.Zero, Microsoft.Xna.Framework.Color.White);
+            pen += font.File.Advance(codepoint, run.Size);
+            previous = codepoint;
+            i += length;
+        }
+
+        _target = null;
+    }
+
+    void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) =>
+        _target!.AddQuad(texture, Place(topLeft), Place(topRight), Place(bottomLeft), Place(bottomRight));
+
+    public void Dispose()
+    {
+        foreach (var entry in _fonts.Values)
+        {
+            entry?.System.Dispose();
+        }
+
+        _fonts.Clear();
+    }
+
+    private VertexPositionColorTexture Place(in VertexPositionColorTexture v)
+    {
+        var canvas = Vector2.Transform(new Vector2(v.Position.X, v.Position.Y), _glyphToCanvas);
+        return new VertexPositionColorTexture(_target!.ToWindow(canvas), _color, v.TextureCoordinate);
+    }
+
+    private FontEntry? GetFont(FontFace face)
+    {
+        if (_fonts.TryGetValue(face.Path, out var entry))
+        {
+            return entry;
+        }
+
+        var file = Path.Combine(_contentRoot, face.Path);
+        try
+        {
+            var system = new FontSystem(new FontSystemSettings { TextureWidth = 1024, TextureHeight = 1024, PremultiplyAlpha = true });
+            system.AddFont(File.ReadAllBytes(file));
+            entry = new FontEntry(system, FontFile.Load(file));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _log.Error("Render", $"Font '{face.Path}' could not be loaded from '{file}': {e.Message}");
+            entry = null;
+        }
+
+        _fonts[face.Path] = entry;
+        return entry;
+    }
+
+    private sealed record FontEntry(FontSystem System, FontFile File);
+}
