@@ -1,0 +1,36 @@
+using TidyPuzzle.Engine.Services.Advertising;
+
+namespace TidyPuzzle.CommandLine;
+
+/// <summary>What the command line asked for; the defaults are a normal windowed session.</summary>
+internal sealed record LaunchOptions
+{
+    public string? Scene { get; init; }
+
+    public string? DataDir { get; init; }
+
+    public int Seed { get; init; }
+
+    public AdMode Ads { get; init; } = AdMode.House;
+
+    public (int Width, int Height)? Window { get; init; }
+
+    public bool Fullscreen { get; init; }
+
+    public bool Headless { get; init; }
+
+    public int? Frames { get; init; }
+
+    public string? Screenshot { get; init; }
+
+    public bool Bench { get; init; }
+
+    public string? Replay { get; init; }
+
+    public string? Record { get; init; }
+
+    public bool Help { get; init; }
+
+    /// <summary>Replays and recordings step a fixed 1/60 s per frame, so a recording made in a window replays exactly headless.</summary>
+    public bool FixedStep => Headless || Replay is not null || Record is not null;
+}

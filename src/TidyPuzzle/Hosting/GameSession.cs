@@ -1,0 +1,81 @@
+using TidyPuzzle.CommandLine;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Desktop;
+using TidyPuzzle.Engine.Input;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Services;
+using TidyPuzzle.Replay;
+
+namespace TidyPuzzle.Hosting;
+
+/// <summary>
+/// One run of the game as the command line set it up: steps the runtime (a fixed 1/60 s
+/// when headless, replaying or recording; real time otherwise), plays or records the input
+/// script, and ends after --frames, at the end of a replay, or when the game quits.
+/// </summary>
+internal sealed class GameSession : IHostedSession, IDisposable
+{
+    public const float FixedFrameTime = 1f / 60f;
+
+    /// <summary>Frames measured by --bench when --frames does not say.</summary>
+    public const int DefaultBenchFrames = 600;
+
+    private const int BenchWarmUpFrames = 60;
+
+    private readonly LaunchOptions _options;
+    private readonly ScriptPlayer? _player;
+    private readonly InputRecorder? _recorder;
+    private readonly QuitRequest _quit;
+    private readonly long? _lastFrame;
+
+    public GameSession(LaunchOptions options, GameRuntime runtime, QuitRequest quit, IReadOnlyList<ScriptEvent>? script)
+    {
+        _options = options;
+        _quit = quit;
+        Runtime = runtime;
+        Renderer = RenderSystem.Of(runtime);
+        if (script is not null)
+        {
+            _player = new ScriptPlayer(script);
+        }
+
+        if (options.Record is { } record)
+        {
+            _recorder = new InputRecorder(runtime.Input, () => Runtime.Time.FrameCount + 1, record);
+        }
+
+        if (options.Bench)
+        {
+            Stats = new FrameStats(BenchWarmUpFrames);
+        }
+
+        // A replay runs one frame past its last event, so that event's effect is drawn.
+        _lastFrame = options.Frames
+            ?? (options.Bench ? DefaultBenchFrames + BenchWarmUpFrames : null)
+            ?? (_player is null ? null : _player.LastFrame + 1);
+    }
+
+    public GameRuntime Runtime { get; }
+
+    public RenderSystem Renderer { get; }
+
+    public IInputFeed Input => _recorder ?? (IInputFeed)Runtime.Input;
+
+    public DrawList? DrawList => Runtime.Time.FrameCount == 0 ? null : Renderer.DrawList;
+
+    public FrameStats? Stats { get; }
+
+    /// <summary>Whether the session ends by itself (a frame count or a replay); if not, it runs until closed.</summary>
+    public bool HasEnd => _lastFrame is not null;
+
+    public bool RunFrame(float realDelta)
+    {
+        _player?.Deliver(Runtime.Time.FrameCount + 1, Runtime.Input);
+        Runtime.Step(_options.FixedStep ? FixedFrameTime : realDelta);
+        return !_quit.IsRequested && !(Runtime.Time.FrameCount >= _lastFrame);
+    }
+
+    public void FrameMeasured(TimeSpan cpuTime, long allocatedBytes) => Stats?.Add(cpuTime, allocatedBytes);
+
+    public void Dispose() => _recorder?.Dispose();
+}

@@ -1,0 +1,106 @@
+using System.Globalization;
+using System.Numerics;
+using TidyPuzzle.CommandLine;
+using TidyPuzzle.Engine.Input;
+
+namespace TidyPuzzle.Replay;
+
+/// <summary>
+/// The plain-text input script of --record and --replay, one event a line:
+/// <c>&lt;frame&gt; down|move|up &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; wheel &lt;x&gt; &lt;y&gt; &lt;notches&gt;</c>,
+/// <c>&lt;frame&gt; key &lt;name&gt;</c> and <c>&lt;frame&gt; text &lt;hex code&gt;</c>. Frames count from 1
+/// (the first frame of the run); x and y are reference pixels from the top-left, y down.
+/// Blank lines and lines starting with '#' are ignored.
+/// </summary>
+internal static class InputScript
+{
+    public const string Header = "# Tidy Puzzle input script: <frame> down|move|up <x> <y> | <frame> wheel <x> <y> <notches> | <frame> key <name> | <frame> text <hex>; x, y in 1080x1920 reference pixels, origin top-left, y down";
+
+    public static IReadOnlyList<ScriptEvent> Load(string file)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CommandLineException($"Cannot read the input script '{file}': {e.Message}");
+        }
+
+        return Parse(text, file);
+    }
+
+    /// <summary>The events in frame order; a malformed line is a <see cref="CommandLineException"/> naming it.</summary>
+    public static IReadOnlyList<ScriptEvent> Parse(string text, string nameForErrors)
+    {
+        var events = new List<ScriptEvent>();
+        var lineNumber = 0;
+        foreach (var raw in text.Split('\n'))
+        {
+            lineNumber++;
+            var line = raw.Trim();
+            if (line.Length == 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            events.Add(ParseLine(line) ?? throw new CommandLineException($"{nameForErrors} line {lineNumber}: cannot read '{line}'."));
+        }
+
+        // A stable sort keeps the order of events within one frame.
+        return [.. events.OrderBy(static e => e.Frame)];
+    }
+
+    public static string Format(in ScriptEvent e)
+    {
+        var frame = e.Frame.ToString(CultureInfo.InvariantCulture);
+        return e.Kind switch
+        {
+            ScriptEventKind.Down => $"{frame} down {Number(e.Position.X)} {Number(e.Position.Y)}",
+            ScriptEventKind.Move => $"{frame} move {Number(e.Position.X)} {Number(e.Position.Y)}",
+            ScriptEventKind.Up => $"{frame} up {Number(e.Position.X)} {Number(e.Position.Y)}",
+            ScriptEventKind.Wheel => $"{frame} wheel {Number(e.Position.X)} {Number(e.Position.Y)} {Number(e.Wheel)}",
+            ScriptEventKind.Key => $"{frame} key {e.Key}",
+            _ => $"{frame} text {(int)e.Character:X4}",
+        };
+    }
+
+    private static ScriptEvent? ParseLine(string line)
+    {
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 3 || !long.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame < 1)
+        {
+            return null;
+        }
+
+        var kind = parts[1] switch
+        {
+            "down" => ScriptEventKind.Down,
+            "move" => ScriptEventKind.Move,
+            "up" => ScriptEventKind.Up,
+            "wheel" => ScriptEventKind.Wheel,
+            "key" => ScriptEventKind.Key,
+            "text" => ScriptEventKind.Text,
+            _ => (ScriptEventKind?)null,
+        };
+        switch (kind)
+        {
+            case ScriptEventKind.Down or ScriptEventKind.Move or ScriptEventKind.Up when parts.Length == 4 && TryNumber(parts[2], out var x) && TryNumber(parts[3], out var y):
+                return new ScriptEvent(frame, kind.Value, new Vector2(x, y));
+            case ScriptEventKind.Wheel when parts.Length == 5 && TryNumber(parts[2], out var x) && TryNumber(parts[3], out var y) && TryNumber(parts[4], out var notches):
+                return new ScriptEvent(frame, ScriptEventKind.Wheel, new Vector2(x, y), notches);
+            case ScriptEventKind.Key when parts.Length == 3 && Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key) && key != Key.Unknown && Enum.IsDefined(key):
+                return new ScriptEvent(frame, ScriptEventKind.Key, Key: key);
+            case ScriptEventKind.Text when parts.Length == 3 && int.TryParse(parts[2], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var code) && code is > 0 and <= char.MaxValue:
+                return new ScriptEvent(frame, ScriptEventKind.Text, Character: (char)code);
+            default:
+                return null;
+        }
+    }
+
+    private static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
+
+    private static bool TryNumber(string s, out float v) =>
+        float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out v) && float.IsFinite(v);
+}

@@ -1,0 +1,11 @@
+namespace TidyPuzzle.Replay;
+
+internal enum ScriptEventKind
+{
+    Down,
+    Move,
+    Up,
+    Wheel,
+    Key,
+    Text,
+}
