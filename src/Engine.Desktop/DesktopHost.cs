@@ -2,11 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Desktop.Input;
 using TidyPuzzle.Engine.Desktop.Rendering;
 using TidyPuzzle.Engine.Desktop.Windowing;
 using TidyPuzzle.Engine.Scenes;
 using TidyPuzzle.Engine.Software;
+using TidyPuzzle.Engine.Typography;
 
 namespace TidyPuzzle.Engine.Desktop;
 
@@ -24,7 +26,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly DesktopInput _input = new();
     private readonly Stopwatch _frameClock = new();
     private GpuRenderer? _renderer;
-    private Viewbox _view;
+    private Letterbox _view;
     private bool _lastFrame;
     private bool _screenshotRequested;
     private long _allocatedAtStart;
@@ -74,15 +76,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     }
 
     protected override void LoadContent() =>
-        _renderer = new GpuRenderer(GraphicsDevice, _options.ContentRoot, _session.Runtime.Log);
+        _renderer = new GpuRenderer(GraphicsDevice, _options.ContentRoot, _session.Runtime.Log, FontLibrary.Of(_session.Runtime));
 
     protected override void Update(GameTime gameTime)
     {
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _frameClock.Restart();
         var pp = GraphicsDevice.PresentationParameters;
-        _view = Viewbox.Fit(pp.BackBufferWidth, pp.BackBufferHeight);
-        var hostKeys = _input.Poll(_session.Input, _view.WindowToCanvas, IsActive);
+        _view = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
+        var hostKeys = _input.Poll(_session.Input, _view.WindowToReference, IsActive);
         if (hostKeys.HasFlag(HostKeys.ToggleFullscreen))
         {
             ToggleFullscreen();
@@ -97,11 +99,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         if (_session.DrawList is { } list)
         {
-            _renderer!.Draw(list, _view, _options.Backdrop);
+            _renderer!.Draw(list, _view);
         }
         else
         {
-            GraphicsDevice.Clear(new Color(_options.Backdrop.R, _options.Backdrop.G, _options.Backdrop.B));
+            GraphicsDevice.Clear(Color.Black);
         }
 
         _frameClock.Stop();
@@ -148,7 +150,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private static (int Width, int Height) DefaultSize(int displayHeight)
     {
         var height = Math.Max(320, (int)(displayHeight * 0.9f));
-        return ((int)MathF.Round(height * Viewbox.ReferenceWidth / Viewbox.ReferenceHeight), height);
+        return ((int)MathF.Round(height * Screen.Aspect), height);
     }
 
     private static bool OnScreen(WindowPlacement placement, DisplayMode display) =>

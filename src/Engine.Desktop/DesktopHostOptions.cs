@@ -1,5 +1,3 @@
-using TidyPuzzle.Engine.Core;
-
 namespace TidyPuzzle.Engine.Desktop;
 
 /// <summary>How the window host opens its window and where it reads and writes files.</summary>
@@ -23,7 +21,4 @@ public sealed record DesktopHostOptions
 
     /// <summary>A PNG of the last frame is written here when the session ends.</summary>
     public string? FinalScreenshot { get; init; }
-
-    /// <summary>The colour of the bars around the letterboxed canvas.</summary>
-    public Color Backdrop { get; init; } = Color.Black;
 }

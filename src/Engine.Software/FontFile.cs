@@ -41,18 +41,6 @@ public sealed unsafe class FontFile
         return coverage;
     }
 
-    /// <summary>How far the pen moves after a glyph at a font size.</summary>
-    public float Advance(int codepoint, float size)
-    {
-        int advance, leftBearing;
-        StbTrueType.stbtt_GetCodepointHMetrics(_font, codepoint, &advance, &leftBearing);
-        return advance * ScaleFor(size);
-    }
-
-    /// <summary>The pair adjustment between two glyphs at a font size; none when <paramref name="previous"/> is negative.</summary>
-    public float Kerning(int previous, int codepoint, float size) =>
-        previous < 0 ? 0f : StbTrueType.stbtt_GetCodepointKernAdvance(_font, previous, codepoint) * ScaleFor(size);
-
     /// <summary>Ascent in pixels rounded the way the window's glyph atlas rounds it.</summary>
     public int RoundedAscent(int pixelSize)
     {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using TidyPuzzle.Engine.Core;
 
 namespace TidyPuzzle.Engine.Software;
@@ -19,9 +20,11 @@ public readonly record struct PixelBox(int X0, int Y0, int X1, int Y1)
     /// renderers round the same way, so a clip cuts at the same pixel in the window and in a
     /// headless picture.
     /// </summary>
-    public static PixelBox FromCanvas(Rect rect, float scale, float offsetX, float offsetY) => new(
-        (int)MathF.Round((rect.XMin * scale) + offsetX),
-        (int)MathF.Round((rect.YMin * scale) + offsetY),
-        (int)MathF.Round((rect.XMax * scale) + offsetX),
-        (int)MathF.Round((rect.YMax * scale) + offsetY));
+    /// <param name="rect">The rectangle in canvas pixels.</param>
+    /// <param name="canvasToTarget">A scale and offset, no rotation.</param>
+    public static PixelBox FromCanvas(Rect rect, in Matrix3x2 canvasToTarget) => new(
+        (int)MathF.Round((rect.XMin * canvasToTarget.M11) + canvasToTarget.M31),
+        (int)MathF.Round((rect.YMin * canvasToTarget.M22) + canvasToTarget.M32),
+        (int)MathF.Round((rect.XMax * canvasToTarget.M11) + canvasToTarget.M31),
+        (int)MathF.Round((rect.YMax * canvasToTarget.M22) + canvasToTarget.M32));
 }

@@ -1,6 +1,9 @@
+using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Diagnostics;
+using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Typography;
 
 namespace TidyPuzzle.Engine.Software;
 
@@ -12,28 +15,27 @@ namespace TidyPuzzle.Engine.Software;
 /// </summary>
 public sealed class SoftwareRenderer
 {
-    private const float ReferenceWidth = 1080f;
-
     private readonly SoftwareTextureCache _textures;
     private readonly SoftwareTextPainter _text;
     private readonly Stack<PixelBox?> _clips = new();
 
-    public SoftwareRenderer(string contentRoot, Log log)
+    public SoftwareRenderer(string contentRoot, Log log, FontLibrary fonts)
     {
         _textures = new SoftwareTextureCache(contentRoot, log);
-        _text = new SoftwareTextPainter(contentRoot, log);
+        _text = new SoftwareTextPainter(contentRoot, log, fonts);
     }
 
     /// <summary>
     /// Renders the list scaled from the reference canvas to <paramref name="width"/> x
-    /// <paramref name="height"/> pixels over <paramref name="backdrop"/>.
+    /// <paramref name="height"/> pixels over <paramref name="backdrop"/>; the size should
+    /// keep the canvas's 9:16 shape, as the scale is taken from the width.
     /// </summary>
     public PixelImage Render(DrawList list, int width, int height, Color backdrop)
     {
         var image = new PixelImage(width, height);
         var raster = new TriangleRasterizer(image);
         raster.Clear(backdrop.R, backdrop.G, backdrop.B);
-        var scale = width / ReferenceWidth;
+        var scale = width / (float)Screen.ReferenceWidth;
         _clips.Clear();
         var vertices = list.Vertices;
         var indices = list.Indices;
@@ -49,7 +51,7 @@ public sealed class SoftwareRenderer
                     break;
                 case DrawCommandKind.PushClipRect:
                     _clips.Push(raster.Scissor);
-                    raster.Scissor = raster.Scissor.Intersect(PixelBox.FromCanvas(command.ClipRect, scale, 0f, 0f));
+                    raster.Scissor = raster.Scissor.Intersect(PixelBox.FromCanvas(command.ClipRect, Matrix3x2.CreateScale(scale)));
                     break;
                 case DrawCommandKind.PushClipShape:
                     _clips.Push(null);

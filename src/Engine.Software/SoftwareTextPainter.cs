@@ -1,33 +1,39 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Typography;
 
 namespace TidyPuzzle.Engine.Software;
 
 /// <summary>
 /// Draws text runs glyph by glyph: each glyph is rasterised at the pixel size it covers in
 /// the target (so text stays sharp at any scale) and drawn as a textured quad through the
-/// run's transform, which also carries rotation and scaling.
+/// run's transform, which also carries rotation and scaling. Pen positions come from the
+/// engine's font metrics, the same numbers its layout used.
 /// </summary>
 internal sealed class SoftwareTextPainter
 {
     private readonly string _contentRoot;
     private readonly Log _log;
+    private readonly FontLibrary _metrics;
     private readonly Dictionary<string, FontFile?> _fonts = new(StringComparer.Ordinal);
     private readonly Dictionary<(string Font, int Codepoint, int PixelSize), PixelImage?> _glyphs = [];
 
-    public SoftwareTextPainter(string contentRoot, Log log)
+    public SoftwareTextPainter(string contentRoot, Log log, FontLibrary metrics)
     {
         _contentRoot = contentRoot;
         _log = log;
+        _metrics = metrics;
     }
 
     public void Draw(TriangleRasterizer raster, in TextRun run, float targetScale)
     {
-        if (string.IsNullOrEmpty(run.Text) || run.Size <= 0f || GetFont(run.Font) is not { } font)
+        if (string.IsNullOrEmpty(run.Text) || run.Size <= 0f || GetFont(run.Font) is not { } font || _metrics.Get(run.Font) is not { } metrics)
         {
             return;
         }
+
+        var layoutSize = Math.Max(1, (int)MathF.Round(run.Size));
 
         var m = run.Transform;
         var k = targetScale * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
@@ -40,7 +46,7 @@ internal sealed class SoftwareTextPainter
         foreach (var rune in run.Text.EnumerateRunes())
         {
             var codepoint = rune.Value;
-            pen += font.Kerning(previous, codepoint, run.Size);
+            pen += previous < 0 ? 0f : metrics.GetKerning(previous, codepoint, layoutSize);
             var (x0, y0, x1, y1) = font.GlyphBox(codepoint, glyphScale);
             if (x1 > x0 && y1 > y0 && GetGlyph(run.Font.Path, font, codepoint, pixelSize, glyphScale, x1 - x0, y1 - y0) is { } glyph)
             {
@@ -56,7 +62,7 @@ internal sealed class SoftwareTextPainter
                 raster.Fill(tl, br, bl, glyph);
             }
 
-            pen += font.Advance(codepoint, run.Size);
+            pen += metrics.GetAdvance(codepoint, layoutSize);
             previous = codepoint;
         }
     }

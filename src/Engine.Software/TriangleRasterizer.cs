@@ -106,9 +106,9 @@ internal sealed class TriangleRasterizer
             for (var x = x0; x < x1; x++)
             {
                 var px = x + 0.5f;
-                var w0 = Edge(b.X, b.Y, c.X, c.Y, px, py);
-                var w1 = Edge(c.X, c.Y, a.X, a.Y, px, py);
-                var w2 = Edge(a.X, a.Y, b.X, b.Y, px, py);
+                var w0 = SharedEdge(b, c, px, py);
+                var w1 = SharedEdge(c, a, px, py);
+                var w2 = SharedEdge(a, b, px, py);
                 if (!Inside(w0, owns0) || !Inside(w1, owns1) || !Inside(w2, owns2))
                 {
                     continue;
@@ -125,17 +125,18 @@ internal sealed class TriangleRasterizer
                     continue;
                 }
 
-                var l0 = w0 * inverseArea;
+                // Weights of b and c; written as offsets from a so that a value equal at all
+                // three corners comes out exactly, as a flat colour must.
                 var l1 = w1 * inverseArea;
                 var l2 = w2 * inverseArea;
-                var sr = (l0 * a.R) + (l1 * b.R) + (l2 * c.R);
-                var sg = (l0 * a.G) + (l1 * b.G) + (l2 * c.G);
-                var sb = (l0 * a.B) + (l1 * b.B) + (l2 * c.B);
-                var sa = (l0 * a.A) + (l1 * b.A) + (l2 * c.A);
+                var sr = a.R + (l1 * (b.R - a.R)) + (l2 * (c.R - a.R));
+                var sg = a.G + (l1 * (b.G - a.G)) + (l2 * (c.G - a.G));
+                var sb = a.B + (l1 * (b.B - a.B)) + (l2 * (c.B - a.B));
+                var sa = a.A + (l1 * (b.A - a.A)) + (l2 * (c.A - a.A));
                 if (texture is not null)
                 {
-                    var u = (l0 * a.U) + (l1 * b.U) + (l2 * c.U);
-                    var v = (l0 * a.V) + (l1 * b.V) + (l2 * c.V);
+                    var u = a.U + (l1 * (b.U - a.U)) + (l2 * (c.U - a.U));
+                    var v = a.V + (l1 * (b.V - a.V)) + (l2 * (c.V - a.V));
                     Sample(texture, u, v, out var tr, out var tg, out var tb, out var ta);
                     sr *= tr;
                     sg *= tg;
@@ -196,6 +197,16 @@ internal sealed class TriangleRasterizer
         b = ((p[i00 + 2] * w00) + (p[i10 + 2] * w10) + (p[i01 + 2] * w01) + (p[i11 + 2] * w11)) * inv;
         a = ((p[i00 + 3] * w00) + (p[i10 + 3] * w10) + (p[i01 + 3] * w01) + (p[i11 + 3] * w11)) * inv;
     }
+
+    /// <summary>
+    /// The edge function of from-to, always evaluated from the same end of the edge, so the
+    /// two triangles that share it get exactly opposite values (a negation is exact, a
+    /// different rounding is not) and no pixel on the edge is dropped or drawn twice.
+    /// </summary>
+    private static float SharedEdge(in RasterVertex from, in RasterVertex to, float px, float py) =>
+        from.X < to.X || (from.X == to.X && from.Y < to.Y)
+            ? Edge(from.X, from.Y, to.X, to.Y, px, py)
+            : -Edge(to.X, to.Y, from.X, from.Y, px, py);
 
     /// <summary>Twice the signed area of (a, b, p); positive on one side of the line a-b.</summary>
     private static float Edge(float ax, float ay, float bx, float by, float px, float py) =>

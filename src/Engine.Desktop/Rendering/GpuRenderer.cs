@@ -1,8 +1,10 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Graphics;
+using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Software;
+using TidyPuzzle.Engine.Typography;
 using XnaColor = Microsoft.Xna.Framework.Color;
 using XnaMatrix = Microsoft.Xna.Framework.Matrix;
 using XnaRectangle = Microsoft.Xna.Framework.Rectangle;
@@ -39,13 +41,13 @@ internal sealed class GpuRenderer : IDisposable
     private int _indexCount;
     private Texture2D? _batchTexture;
     private int _stencilLevel;
-    private Viewbox _view;
+    private Matrix3x2 _canvasToWindow;
 
-    public GpuRenderer(GraphicsDevice device, string contentRoot, Log log)
+    public GpuRenderer(GraphicsDevice device, string contentRoot, Log log, FontLibrary fonts)
     {
         _device = device;
         Textures = new GpuTextureCache(device, contentRoot, log);
-        _text = new GpuTextPainter(device, contentRoot, log);
+        _text = new GpuTextPainter(device, contentRoot, log, fonts);
         _effect = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         _maskEffect = new AlphaTestEffect(device) { VertexColorEnabled = true, AlphaFunction = CompareFunction.Greater, ReferenceAlpha = 0 };
         _white = new Texture2D(device, 1, 1);
@@ -55,10 +57,11 @@ internal sealed class GpuRenderer : IDisposable
     public GpuTextureCache Textures { get; }
 
     /// <summary>Clears the back buffer to the backdrop and draws the list into the canvas area.</summary>
-    public void Draw(DrawList list, Viewbox view, Engine.Core.Color backdrop)
+    public void Draw(DrawList list, Letterbox view)
     {
-        _view = view;
+        _canvasToWindow = view.DrawListToWindow;
         var pp = _device.PresentationParameters;
+        var backdrop = list.ClearColor;
         _device.Clear(ClearOptions.Target | ClearOptions.Stencil, new XnaColor(backdrop.R, backdrop.G, backdrop.B, 1f), 1f, 0);
         var projection = XnaMatrix.CreateOrthographicOffCenter(0, pp.BackBufferWidth, pp.BackBufferHeight, 0, 0, 1);
         _effect.Projection = projection;
@@ -67,7 +70,8 @@ internal sealed class GpuRenderer : IDisposable
         _device.SamplerStates[0] = SamplerState.LinearClamp;
         _device.RasterizerState = _rasterizer;
         _device.DepthStencilState = DepthStencilState.None;
-        _device.ScissorRectangle = view.CanvasPixels;
+        var viewport = view.Viewport;
+        _device.ScissorRectangle = new XnaRectangle((int)viewport.X, (int)viewport.Y, (int)viewport.Width, (int)viewport.Height);
         _clips.Clear();
         _stencilLevel = 0;
 
@@ -85,12 +89,12 @@ internal sealed class GpuRenderer : IDisposable
 
                     break;
                 case DrawCommandKind.Text:
-                    _text.Draw(this, command.Text, view.Scale);
+                    _text.Draw(this, command.Text, MathF.Sqrt(view.ScaleX * view.ScaleY));
                     break;
                 case DrawCommandKind.PushClipRect:
                     Flush();
                     _clips.Push(_device.ScissorRectangle);
-                    var box = PixelBox.FromCanvas(command.ClipRect, view.Scale, view.OffsetX, view.OffsetY);
+                    var box = PixelBox.FromCanvas(command.ClipRect, _canvasToWindow);
                     _device.ScissorRectangle = XnaRectangle.Intersect(_device.ScissorRectangle, new XnaRectangle(box.X0, box.Y0, box.X1 - box.X0, box.Y1 - box.Y0));
                     break;
                 case DrawCommandKind.PushClipShape:
@@ -126,7 +130,11 @@ internal sealed class GpuRenderer : IDisposable
     }
 
     /// <summary>A canvas point in back-buffer pixels.</summary>
-    public XnaVector3 ToWindow(Vector2 canvas) => new((canvas.X * _view.Scale) + _view.OffsetX, (canvas.Y * _view.Scale) + _view.OffsetY, 0f);
+    public XnaVector3 ToWindow(Vector2 canvas)
+    {
+        var p = Vector2.Transform(canvas, _canvasToWindow);
+        return new XnaVector3(p.X, p.Y, 0f);
+    }
 
     public static XnaColor Premultiply(Engine.Core.Color c) => new(c.R * c.A, c.G * c.A, c.B * c.A, c.A);
 

@@ -5,6 +5,7 @@ using Microsoft.Xna.Framework.Graphics;
 using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Software;
+using TidyPuzzle.Engine.Typography;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
 
 namespace TidyPuzzle.Engine.Desktop.Rendering;
@@ -19,26 +20,30 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
 {
     private readonly string _contentRoot;
     private readonly Log _log;
+    private readonly FontLibrary _metrics;
     private readonly Dictionary<string, FontEntry?> _fonts = new(StringComparer.Ordinal);
     private GpuRenderer? _target;
     private Matrix3x2 _glyphToCanvas;
     private Microsoft.Xna.Framework.Color _color;
 
-    public GpuTextPainter(GraphicsDevice device, string contentRoot, Log log)
+    public GpuTextPainter(GraphicsDevice device, string contentRoot, Log log, FontLibrary metrics)
     {
         GraphicsDevice = device;
         _contentRoot = contentRoot;
         _log = log;
+        _metrics = metrics;
     }
 
     public GraphicsDevice GraphicsDevice { get; }
 
     public void Draw(GpuRenderer target, in TextRun run, float windowScale)
     {
-        if (string.IsNullOrEmpty(run.Text) || run.Size <= 0f || GetFont(run.Font) is not { } font)
+        if (string.IsNullOrEmpty(run.Text) || run.Size <= 0f || GetFont(run.Font) is not { } font || _metrics.Get(run.Font) is not { } metrics)
         {
             return;
         }
+
+        var layoutSize = Math.Max(1, (int)MathF.Round(run.Size));
 
         var m = run.Transform;
         var k = windowScale * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
@@ -58,10 +63,10 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
         {
             var length = char.IsSurrogatePair(text, i) ? 2 : 1;
             var codepoint = char.ConvertToUtf32(text, i);
-            pen += font.File.Kerning(previous, codepoint, run.Size);
+            pen += previous < 0 ? 0f : metrics.GetKerning(previous, codepoint, layoutSize);
             _glyphToCanvas = Matrix3x2.CreateTranslation(0f, -ascent) * Matrix3x2.CreateScale(1f / pixelsPerUnit) * Matrix3x2.CreateTranslation(pen, 0f) * m;
             sized.DrawText(this, new StringSegment(text, i, length), XnaVector2.Zero, Microsoft.Xna.Framework.Color.White);
-            pen += font.File.Advance(codepoint, run.Size);
+            pen += metrics.GetAdvance(codepoint, layoutSize);
             previous = codepoint;
             i += length;
         }

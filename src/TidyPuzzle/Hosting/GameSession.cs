@@ -51,7 +51,7 @@ internal sealed class GameSession : IHostedSession, IDisposable
 
         // A replay runs one frame past its last event, so that event's effect is drawn.
         _lastFrame = options.Frames
-            ?? (options.Bench ? DefaultBenchFrames + BenchWarmUpFrames : null)
+            ?? (options.Bench ? DefaultBenchFrames + BenchWarmUpFrames : (long?)null)
             ?? (_player is null ? null : _player.LastFrame + 1);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Input;
 
 namespace TidyPuzzle.Replay;
@@ -42,8 +43,6 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
         }
     }
 
-    private const float ReferenceHeight = 1920f;
-
     /// <summary>Between script space (top-left, y down) and the engine's input space (bottom-left, y up); the flip is its own inverse.</summary>
-    public static Vector2 Flip(Vector2 position) => new(position.X, ReferenceHeight - position.Y);
+    public static Vector2 Flip(Vector2 position) => new(position.X, Screen.ReferenceHeight - position.Y);
 }

@@ -24,14 +24,20 @@ public sealed class SoftwareRendererTests : IDisposable
     [Fact]
     public void Render_TranslucentQuad_BlendsEachPixelOnce()
     {
+        // A square of 100x100 target pixels: its diagonal runs through pixel centres, the
+        // pixels that the quad's two triangles share.
         var list = new DrawList();
-        FullQuad(list, null, new Color(1f, 0f, 0f, 0.5f));
+        list.AddQuad(null, new Vector2(0, 0), new Vector2(1000, 0), new Vector2(1000, 1000), new Vector2(0, 1000), new Rect(0, 0, 1, 1), new Color(1f, 0f, 0f, 0.5f));
 
         var image = Render(list, Color.Black);
 
-        // Pixels on the diagonal shared by the quad's two triangles must not be blended twice.
-        Assert.Equal(1, image.CountColours());
-        Assert.Equal((128, 0, 0), Pixel(image, 50, 90));
+        Assert.Equal(2, image.CountColours());
+        for (var i = 0; i < 100; i++)
+        {
+            Assert.Equal((128, 0, 0), Pixel(image, i, i));
+        }
+
+        Assert.Equal((0, 0, 0), Pixel(image, 100, 100));
     }
 
     [Theory]

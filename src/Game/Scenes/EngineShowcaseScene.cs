@@ -1,0 +1,149 @@
+using System.Numerics;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Tweening;
+using TidyPuzzle.Engine.Typography;
+using TidyPuzzle.Engine.UI;
+
+namespace TidyPuzzle.Game.Scenes;
+
+/// <summary>
+/// A small scene that puts every drawing feature of the engine on one screen (text,
+/// plain and filled images, a shaped mask, a clipped scrolling list and tweens), so a look
+/// at one screenshot tells whether the window and the headless renderer draw it all.
+/// The app starts here until the home screen exists.
+/// </summary>
+public static class EngineShowcaseScene
+{
+    public const string Name = "Engine showcase";
+
+    private static readonly Color Ink = Color.FromHex("#3E2C23");
+    private static readonly Color Panel = Color.FromHex("#FFFFFF");
+    private static readonly Color Green = Color.FromHex("#4CAF50");
+    private static readonly Color Blue = Color.FromHex("#42A5F5");
+    private static readonly Color Orange = Color.FromHex("#FF8A65");
+    private static readonly Color Gold = Color.FromHex("#FFC107");
+    private static readonly Color Lilac = Color.FromHex("#EDE3FF");
+
+    public static void Build(GameRuntime runtime)
+    {
+        var canvas = UiObjects.CreateCanvas(runtime, "Canvas");
+        var root = canvas.RectTransform;
+        var tweens = TweenService.For(runtime);
+
+        Label(runtime, root, "Title", "Engine showcase", FontLibrary.Bold, 96, new Vector2(0, -150), new Vector2(1000, 140));
+        Label(runtime, root, "Subtitle", "Text, fills, masks, clipping and tweens", FontLibrary.Regular, 48, new Vector2(0, -260), new Vector2(1000, 80));
+
+        BuildFills(runtime, tweens, Card(runtime, root, "Fills", new Vector2(0, -520), new Vector2(984, 360)));
+        BuildMask(runtime, tweens, Card(runtime, root, "Mask", new Vector2(-252, -1000), new Vector2(480, 520)));
+        BuildList(runtime, tweens, Card(runtime, root, "List", new Vector2(252, -1000), new Vector2(480, 520)));
+        BuildMotion(runtime, tweens, Card(runtime, root, "Motion", new Vector2(0, -1480), new Vector2(984, 360)));
+    }
+
+    private static void BuildFills(GameRuntime runtime, TweenService tweens, RectTransform card)
+    {
+        Label(runtime, card, "Caption", "Radial, horizontal and vertical fill", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(900, 60));
+        var radial = Box(runtime, card, "Radial", Green, new Vector2(-330, -210), new Vector2(220, 220));
+        radial.Type = ImageType.Filled;
+        radial.FillMethod = FillMethod.Radial360;
+        radial.FillOrigin = FillOrigin.Top;
+
+        var bar = Box(runtime, card, "Bar", Blue, new Vector2(60, -170), new Vector2(420, 60));
+        bar.Type = ImageType.Filled;
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillOrigin = FillOrigin.Left;
+        var column = Box(runtime, card, "Column", Orange, new Vector2(360, -210), new Vector2(80, 220));
+        column.Type = ImageType.Filled;
+        column.FillMethod = FillMethod.Vertical;
+        column.FillOrigin = FillOrigin.Bottom;
+
+        var loop = new TweenRequest { Duration = 2.5f, Ease = Ease.EaseInOutSine, Loop = LoopType.PingPong };
+        tweens.ValueTo(card.GameObject, 0.1f, 1f, v =>
+        {
+            radial.FillAmount = v;
+            bar.FillAmount = v;
+            column.FillAmount = 1.1f - v;
+        }, loop);
+    }
+
+    private static void BuildMask(GameRuntime runtime, TweenService tweens, RectTransform card)
+    {
+        Label(runtime, card, "Caption", "Shaped mask", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(440, 60));
+
+        // A diamond (a turned square) clips stripes that slide through it.
+        var diamond = Box(runtime, card, "Diamond", Lilac, new Vector2(0, -290), new Vector2(260, 260));
+        diamond.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
+        diamond.GameObject.AddComponent<Mask>();
+        var stripes = UiObjects.Create(runtime, "Stripes", diamond.Transform);
+        stripes.SizeDelta = new Vector2(900, 900);
+        Color[] colours = [Green, Gold, Blue, Orange];
+        for (var i = 0; i < 12; i++)
+        {
+            var stripe = Box(runtime, stripes, "Stripe" + i, colours[i % colours.Length], new Vector2(-412 + (i * 75), 0), new Vector2(38, 900), center: true);
+            stripe.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
+        }
+
+        tweens.ValueTo(card.GameObject, -150f, 150f, v => stripes.AnchoredPosition = new Vector2(v, 0), new TweenRequest { Duration = 3f, Ease = Ease.EaseInOutSine, Loop = LoopType.PingPong });
+    }
+
+    private static void BuildList(GameRuntime runtime, TweenService tweens, RectTransform card)
+    {
+        Label(runtime, card, "Caption", "Clipped list", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(440, 60));
+        var viewport = Box(runtime, card, "Viewport", Lilac, new Vector2(0, -290), new Vector2(400, 380));
+        viewport.GameObject.AddComponent<RectMask>();
+        var content = UiObjects.Create(runtime, "Content", viewport.Transform);
+        content.AnchorMin = new Vector2(0.5f, 1f);
+        content.AnchorMax = new Vector2(0.5f, 1f);
+        content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(400, 12 * 90);
+        string[] items = ["Apples", "Books", "Cups", "Dishes", "Erasers", "Forks", "Gloves", "Hats", "Inks", "Jars", "Keys", "Lamps"];
+        for (var i = 0; i < items.Length; i++)
+        {
+            var row = Box(runtime, content, "Row" + i, i % 2 == 0 ? Panel : Color.FromHex("#FFF4E0"), new Vector2(0, -45 - (i * 90)), new Vector2(380, 80));
+            Label(runtime, row.RectTransform, "Label", $"{i + 1}. {items[i]}", FontLibrary.Regular, 44, Vector2.Zero, new Vector2(340, 80), center: true, TextAnchor.MiddleLeft);
+        }
+
+        tweens.ValueTo(card.GameObject, 0f, (12 * 90) - 380f, v => content.AnchoredPosition = new Vector2(0, v), new TweenRequest { Duration = 6f, Ease = Ease.EaseInOutQuad, Loop = LoopType.PingPong });
+    }
+
+    private static void BuildMotion(GameRuntime runtime, TweenService tweens, RectTransform card)
+    {
+        Label(runtime, card, "Caption", "Tweens: move, turn and punch", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(900, 60));
+        var mover = Box(runtime, card, "Mover", Gold, new Vector2(-380, -210), new Vector2(120, 120));
+        tweens.ValueTo(mover.GameObject, -380f, 380f, v => mover.RectTransform.AnchoredPosition = new Vector2(v, -210), new TweenRequest { Duration = 2f, Ease = Ease.EaseInOutBack, Loop = LoopType.PingPong });
+        tweens.ValueTo(card.GameObject, 0f, 360f, v => mover.Transform.LocalEulerAngles = new Vector3(0, 0, -v), new TweenRequest { Duration = 4f, Ease = Ease.Linear, Loop = LoopType.Loop });
+    }
+
+    private static RectTransform Card(GameRuntime runtime, RectTransform parent, string name, Vector2 position, Vector2 size) =>
+        Box(runtime, parent, name, Panel, position, size).RectTransform;
+
+    /// <summary>A plain image anchored to the top centre of its parent (or its centre).</summary>
+    private static Image Box(GameRuntime runtime, RectTransform parent, string name, Color color, Vector2 position, Vector2 size, bool center = false)
+    {
+        var rt = UiObjects.Create(runtime, name, parent);
+        var anchor = center ? new Vector2(0.5f, 0.5f) : new Vector2(0.5f, 1f);
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = position;
+        var image = rt.GameObject.AddComponent<Image>();
+        image.Color = color;
+        return image;
+    }
+
+    private static void Label(GameRuntime runtime, RectTransform parent, string name, string content, FontFace font, int size, Vector2 position, Vector2 box, bool center = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    {
+        var rt = UiObjects.Create(runtime, name, parent);
+        var anchor = center ? new Vector2(0.5f, 0.5f) : new Vector2(0.5f, 1f);
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.SizeDelta = box;
+        rt.AnchoredPosition = position;
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Content = content;
+        text.Font = font;
+        text.FontSize = size;
+        text.Alignment = alignment;
+        text.Color = Ink;
+    }
+}

@@ -1,0 +1,49 @@
+using TidyPuzzle.CommandLine;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Diagnostics;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Services;
+using TidyPuzzle.Engine.Typography;
+using TidyPuzzle.Game.Scenes;
+
+namespace TidyPuzzle.Hosting;
+
+/// <summary>The composition root: one runtime with its systems, services and scenes, started in the first scene.</summary>
+internal sealed class Composition
+{
+    private Composition(GameRuntime runtime, QuitRequest quit)
+    {
+        Runtime = runtime;
+        Quit = quit;
+    }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>The game's quit action; the session ends at the end of the frame that asked.</summary>
+    public QuitRequest Quit { get; }
+
+    public FontLibrary Fonts => FontLibrary.Of(Runtime);
+
+    public static Composition Create(LaunchOptions options, string contentRoot, Action<LogEntry> log)
+    {
+        var runtime = new GameRuntime(options.Seed);
+        runtime.Log.AddSink(log);
+        runtime.Assets.ContentRoot = contentRoot;
+        RenderSystem.Of(runtime);
+        var quit = new QuitRequest();
+        runtime.SetService<IAppQuit>(quit);
+        runtime.Scenes.Register(EngineShowcaseScene.Name, -1, EngineShowcaseScene.Build);
+
+        // Until the home screen exists the showcase is the first scene.
+        var start = options.Scene ?? (runtime.Scenes.Exists(SceneList.Home) ? SceneList.Home : EngineShowcaseScene.Name);
+        if (!runtime.Scenes.Exists(start))
+        {
+            var known = string.Join(", ", runtime.Scenes.Scenes.Select(static s => $"\"{s.Name}\"").Order(StringComparer.Ordinal));
+            throw new CommandLineException($"--scene: no scene is named \"{start}\" (known: {known}).");
+        }
+
+        runtime.Log.Info("App", $"Tidy Puzzle {typeof(Composition).Assembly.GetName().Version}, seed {options.Seed}, ads {options.Ads.ToString().ToLowerInvariant()}, starting in \"{start}\"");
+        runtime.Scenes.LoadSceneNow(start);
+        return new Composition(runtime, quit);
+    }
+}
