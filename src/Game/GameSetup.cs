@@ -1,4 +1,7 @@
+using TidyPuzzle.Engine.Assets;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game;
@@ -18,8 +21,34 @@ public static class GameSetup
         runtime.SetService(services);
         Prefs.Use(services.Store);
         GlobalValues.ResetForNewRun();
+        Toast.ResetRun(runtime.Log);
+
+        UseContent(runtime);
 
         // Service callbacks run before this frame's pointer events, as they would on a phone.
         runtime.AddSystem(FramePhase.Input, new MainThreadDrain(services.MainThread));
     }
+
+    // Nine-slice borders and asset aliases come from the manifest; symbols the game's own
+    // font lacks come from the fallback fonts shipped beside it.
+    private static void UseContent(GameRuntime runtime)
+    {
+        if (runtime.Assets.ContentRoot is null)
+        {
+            return;
+        }
+
+        ContentManifest.Apply(runtime.Assets, runtime.Log);
+        var fonts = FontLibrary.Of(runtime);
+        foreach (var fallback in FallbackFonts)
+        {
+            fonts.AddFallback(new FontFace(fallback));
+        }
+    }
+
+    private static readonly string[] FallbackFonts =
+    [
+        "fonts/DejaVuSans-Bold.ttf",
+        "fonts/NotoSansSymbols2-Regular.ttf",
+    ];
 }

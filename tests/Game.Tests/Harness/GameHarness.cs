@@ -9,6 +9,8 @@ using TidyPuzzle.Engine.Services.Analytics;
 using TidyPuzzle.Engine.Services.Review;
 using TidyPuzzle.Engine.Services.Sharing;
 using TidyPuzzle.Engine.Storage;
+using TidyPuzzle.Engine.Testing;
+using TidyPuzzle.Engine.UI;
 
 namespace TidyPuzzle.Game.Tests.Harness;
 
@@ -17,13 +19,14 @@ namespace TidyPuzzle.Game.Tests.Harness;
 /// SQLite progress store and data folder in a temporary folder (deleted on dispose), and the
 /// outside services as the desktop has them, with recording fakes only where a person or
 /// another program would answer (advertisement cards, the share panel, the rating dialog,
-/// the system's link opener). Frames run at a fixed 1/60 s; the wall clock that real-time
-/// services use moves with them. <see cref="Restart"/> ends the run and starts a new one on
+/// the system's link opener). Frames run on the engine's headless host at a fixed 1/60 s,
+/// input goes through its pointer driver, and the wall clock that real-time services use
+/// moves with the frames. <see cref="Restart"/> ends the run and starts a new one on
 /// the same files, as quitting and launching the app again would.
 /// </summary>
 public sealed class GameHarness : IDisposable
 {
-    public const float FrameTime = 1f / 60f;
+    public const float FrameTime = HeadlessHost.FrameTime;
 
     private static readonly IReadOnlyList<HouseAdOffer> Offers =
     [
@@ -50,7 +53,9 @@ public sealed class GameHarness : IDisposable
 
     public FakeTimeProvider Clock { get; }
 
-    public GameRuntime Runtime { get; private set; } = null!;
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public GameRuntime Runtime => Host.Runtime;
 
     public GameServices Services { get; private set; } = null!;
 
@@ -85,14 +90,7 @@ public sealed class GameHarness : IDisposable
         return this;
     }
 
-    public void RunFrames(int frames)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            Clock.Advance(TimeSpan.FromSeconds(FrameTime));
-            Runtime.Step(FrameTime);
-        }
-    }
+    public void RunFrames(int frames) => Host.RunFrames(frames);
 
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> have passed.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling((seconds / FrameTime) - 1e-3f));
@@ -114,14 +112,18 @@ public sealed class GameHarness : IDisposable
     }
 
     /// <summary>Presses and releases the mouse at a canvas point (pixels of the 1080x1920 canvas, origin bottom-left), one frame each.</summary>
-    public void Click(Vector2 canvasPoint)
+    public void Click(Vector2 canvasPoint) => Host.Pointer.Click(canvasPoint);
+
+    /// <summary>Clicks the middle of an interface object, wherever it is on screen now; fails when it is not shown.</summary>
+    public void Click(GameObject target)
     {
-        Runtime.Input.PointerMoved(canvasPoint);
-        Runtime.Input.PointerPressed(canvasPoint);
-        RunFrames(1);
-        Runtime.Input.PointerReleased(canvasPoint);
-        RunFrames(1);
+        Assert.True(target.ActiveInHierarchy, $"'{target.Name}' is not shown, so it cannot be clicked.");
+        var rect = UiObjects.EnsureRectTransform(target).WorldRect;
+        Click(rect.Center);
     }
+
+    /// <summary>Clicks the active object at a path of names from a root ("Canvas/Menu/PlayBtn").</summary>
+    public void Click(string path) => Click(Runtime.Find(path) ?? throw new InvalidOperationException($"Nothing active at '{path}' in scene '{ActiveScene}'."));
 
     /// <summary>The device back key (Esc on the desktop), then one frame.</summary>
     public void PressBack()
@@ -163,9 +165,10 @@ public sealed class GameHarness : IDisposable
     private void Boot()
     {
         _log.Clear();
-        var runtime = new GameRuntime(_options.Seed);
+        Host = new HeadlessHost(_options.Seed, ContentFolder.Find());
+        var runtime = Host.Runtime;
         runtime.Log.AddSink(_log.Add);
-        runtime.Assets.ContentRoot = ContentFolder.Find();
+        runtime.AddSystem(FramePhase.Physics, new FollowFrames(Clock));
         var log = runtime.Log;
         var main = new MainThreadQueue();
         var journal = new AnalyticsJournal(Path.Combine(Folder, AnalyticsJournal.FileName), Clock, log);
@@ -197,7 +200,12 @@ public sealed class GameHarness : IDisposable
             MainThread = main,
             AppState = new AppStateNotifier(),
         };
-        Runtime = runtime;
         GameSetup.Register(runtime, Services);
+    }
+
+    /// <summary>Moves the wall clock on by each frame's real time, whoever steps the frames.</summary>
+    private sealed class FollowFrames(FakeTimeProvider clock) : IFrameSystem
+    {
+        public void Run(GameRuntime runtime) => clock.Advance(TimeSpan.FromSeconds(runtime.Time.UnscaledDeltaTime));
     }
 }

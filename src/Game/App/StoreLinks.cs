@@ -1,0 +1,30 @@
+namespace TidyPuzzle.Game.App;
+
+/// <summary>
+/// Where the rate, like and share buttons lead: the game's page in the app store (its store
+/// app link, or the web page when that app is missing) and the maker's page on the social
+/// network. The addresses are settings of this build.
+/// </summary>
+public static class StoreLinks
+{
+    /// <summary>The store apps that understand <see cref="StoreAppPage"/> links.</summary>
+    public static readonly string[] StorePackages = ["com.android.vending", "com.google.market"];
+
+    /// <summary>The social network's app, which opens <see cref="SocialAppPage"/> links.</summary>
+    public const string SocialPackage = "com.facebook.katana";
+
+    public const string StoreWebAddress = "https://store.tidypuzzle.game";
+
+    public const string MakerPageId = "104729381512";
+
+    public const string MakerWebPage = "https://social.tidypuzzle.game/tidypuzzle.games";
+
+    /// <summary>The store app's link to the game's page: scheme market, path details, id = the package name.</summary>
+    public static string StoreAppPage(string packageName) => "market://details?id=" + packageName;
+
+    /// <summary>The store's web page for the game.</summary>
+    public static string StoreWebPage(string packageName) => StoreWebAddress + "/store/apps/details?id=" + packageName;
+
+    /// <summary>The maker's page through the social network's app: scheme fb, path page/ and the page id.</summary>
+    public static string SocialAppPage => "fb://page/" + MakerPageId;
+}
