@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.Typography;
@@ -9,9 +10,10 @@ namespace TidyPuzzle.Game.Scenes;
 
 /// <summary>
 /// A small scene that puts every drawing feature of the engine on one screen (text,
-/// plain and filled images, a shaped mask, a clipped scrolling list and tweens), so a look
-/// at one screenshot tells whether the window and the headless renderer draw it all.
-/// The app starts here until the home screen exists.
+/// plain and filled images, a shaped mask, a clipped scrolling list, buttons and tweens),
+/// so a look at one screenshot tells whether the window and the headless renderer draw it
+/// all. Its buttons use the runtime's random source, so a replayed session with the same
+/// seed must end on the same picture. The app starts here until the home screen exists.
 /// </summary>
 public static class EngineShowcaseScene
 {
@@ -24,9 +26,11 @@ public static class EngineShowcaseScene
     private static readonly Color Orange = Color.FromHex("#FF8A65");
     private static readonly Color Gold = Color.FromHex("#FFC107");
     private static readonly Color Lilac = Color.FromHex("#EDE3FF");
+    private static readonly Color[] Palette = [Green, Gold, Blue, Orange];
 
     public static void Build(GameRuntime runtime)
     {
+        runtime.CreateObject("EventSystem").AddComponent<EventSystem>();
         var canvas = UiObjects.CreateCanvas(runtime, "Canvas");
         var root = canvas.RectTransform;
         var tweens = TweenService.For(runtime);
@@ -35,9 +39,20 @@ public static class EngineShowcaseScene
         Label(runtime, root, "Subtitle", "Text, fills, masks, clipping and tweens", FontLibrary.Regular, 48, new Vector2(0, -260), new Vector2(1000, 80));
 
         BuildFills(runtime, tweens, Card(runtime, root, "Fills", new Vector2(0, -520), new Vector2(984, 360)));
-        BuildMask(runtime, tweens, Card(runtime, root, "Mask", new Vector2(-252, -1000), new Vector2(480, 520)));
+        var stripes = BuildMask(runtime, tweens, Card(runtime, root, "Mask", new Vector2(-252, -1000), new Vector2(480, 520)));
         BuildList(runtime, tweens, Card(runtime, root, "List", new Vector2(252, -1000), new Vector2(480, 520)));
-        BuildMotion(runtime, tweens, Card(runtime, root, "Motion", new Vector2(0, -1480), new Vector2(984, 360)));
+        var mover = BuildMotion(runtime, tweens, Card(runtime, root, "Motion", new Vector2(0, -1440), new Vector2(984, 300)));
+
+        var shuffle = PillButton(runtime, root, "Shuffle", "Shuffle", Blue, Color.FromHex("#1E6FB8"), new Vector2(-252, -1740));
+        shuffle.OnClick.AddListener(() =>
+        {
+            foreach (var stripe in stripes)
+            {
+                stripe.Color = Palette[runtime.Random.Range(0, Palette.Length)];
+            }
+        });
+        var punch = PillButton(runtime, root, "Punch", "Punch", Green, Color.FromHex("#2E7D32"), new Vector2(252, -1740));
+        punch.OnClick.AddListener(() => tweens.PunchScale(mover.GameObject, new Vector3(0.6f, 0.6f, 0), new TweenRequest { Duration = 0.6f }));
     }
 
     private static void BuildFills(GameRuntime runtime, TweenService tweens, RectTransform card)
@@ -66,7 +81,7 @@ public static class EngineShowcaseScene
         }, loop);
     }
 
-    private static void BuildMask(GameRuntime runtime, TweenService tweens, RectTransform card)
+    private static List<Image> BuildMask(GameRuntime runtime, TweenService tweens, RectTransform card)
     {
         Label(runtime, card, "Caption", "Shaped mask", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(440, 60));
 
@@ -76,14 +91,16 @@ public static class EngineShowcaseScene
         diamond.GameObject.AddComponent<Mask>();
         var stripes = UiObjects.Create(runtime, "Stripes", diamond.Transform);
         stripes.SizeDelta = new Vector2(900, 900);
-        Color[] colours = [Green, Gold, Blue, Orange];
+        var images = new List<Image>();
         for (var i = 0; i < 12; i++)
         {
-            var stripe = Box(runtime, stripes, "Stripe" + i, colours[i % colours.Length], new Vector2(-412 + (i * 75), 0), new Vector2(38, 900), center: true);
+            var stripe = Box(runtime, stripes, "Stripe" + i, Palette[i % Palette.Length], new Vector2(-412 + (i * 75), 0), new Vector2(38, 900), center: true);
             stripe.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
+            images.Add(stripe);
         }
 
         tweens.ValueTo(card.GameObject, -150f, 150f, v => stripes.AnchoredPosition = new Vector2(v, 0), new TweenRequest { Duration = 3f, Ease = Ease.EaseInOutSine, Loop = LoopType.PingPong });
+        return images;
     }
 
     private static void BuildList(GameRuntime runtime, TweenService tweens, RectTransform card)
@@ -106,12 +123,25 @@ public static class EngineShowcaseScene
         tweens.ValueTo(card.GameObject, 0f, (12 * 90) - 380f, v => content.AnchoredPosition = new Vector2(0, v), new TweenRequest { Duration = 6f, Ease = Ease.EaseInOutQuad, Loop = LoopType.PingPong });
     }
 
-    private static void BuildMotion(GameRuntime runtime, TweenService tweens, RectTransform card)
+    private static Image BuildMotion(GameRuntime runtime, TweenService tweens, RectTransform card)
     {
         Label(runtime, card, "Caption", "Tweens: move, turn and punch", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(900, 60));
-        var mover = Box(runtime, card, "Mover", Gold, new Vector2(-380, -210), new Vector2(120, 120));
-        tweens.ValueTo(mover.GameObject, -380f, 380f, v => mover.RectTransform.AnchoredPosition = new Vector2(v, -210), new TweenRequest { Duration = 2f, Ease = Ease.EaseInOutBack, Loop = LoopType.PingPong });
+        var mover = Box(runtime, card, "Mover", Gold, new Vector2(-380, -180), new Vector2(120, 120));
+        tweens.ValueTo(mover.GameObject, -380f, 380f, v => mover.RectTransform.AnchoredPosition = new Vector2(v, -180), new TweenRequest { Duration = 2f, Ease = Ease.EaseInOutBack, Loop = LoopType.PingPong });
         tweens.ValueTo(card.GameObject, 0f, 360f, v => mover.Transform.LocalEulerAngles = new Vector3(0, 0, -v), new TweenRequest { Duration = 4f, Ease = Ease.Linear, Loop = LoopType.Loop });
+        return mover;
+    }
+
+    /// <summary>A two-tone pill: a darker edge showing under the face, the label on top.</summary>
+    private static Button PillButton(GameRuntime runtime, RectTransform parent, string name, string label, Color face, Color edge, Vector2 position)
+    {
+        var button = Box(runtime, parent, name, edge, position, new Vector2(420, 140));
+        var top = Box(runtime, button.RectTransform, "Face", face, new Vector2(0, 6), new Vector2(420, 128), center: true);
+        top.RaycastTarget = false;
+        var text = Label(runtime, top.RectTransform, "Label", label, FontLibrary.Bold, 64, Vector2.Zero, new Vector2(400, 128), center: true);
+        text.Color = Color.White;
+        text.RaycastTarget = false;
+        return button.GameObject.AddComponent<Button>();
     }
 
     private static RectTransform Card(GameRuntime runtime, RectTransform parent, string name, Vector2 position, Vector2 size) =>
@@ -131,7 +161,7 @@ public static class EngineShowcaseScene
         return image;
     }
 
-    private static void Label(GameRuntime runtime, RectTransform parent, string name, string content, FontFace font, int size, Vector2 position, Vector2 box, bool center = false, TextAnchor alignment = TextAnchor.MiddleCenter)
+    private static Text Label(GameRuntime runtime, RectTransform parent, string name, string content, FontFace font, int size, Vector2 position, Vector2 box, bool center = false, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
         var rt = UiObjects.Create(runtime, name, parent);
         var anchor = center ? new Vector2(0.5f, 0.5f) : new Vector2(0.5f, 1f);
@@ -145,5 +175,6 @@ public static class EngineShowcaseScene
         text.FontSize = size;
         text.Alignment = alignment;
         text.Color = Ink;
+        return text;
     }
 }

@@ -3,7 +3,7 @@ using TidyPuzzle.Engine.Services.Advertising;
 namespace TidyPuzzle.CommandLine;
 
 /// <summary>What the command line asked for; the defaults are a normal windowed session.</summary>
-internal sealed record LaunchOptions
+public sealed record LaunchOptions
 {
     public string? Scene { get; init; }
 

@@ -1,0 +1,110 @@
+using TidyPuzzle.Engine.Software;
+using TidyPuzzle.Hosting;
+
+namespace TidyPuzzle.Desktop.Tests.Hosting;
+
+public sealed class LauncherTests : IDisposable
+{
+    // Presses Shuffle twice (it recolours the masked stripes from the random source) and
+    // Punch once, in script coordinates (top-left origin, y down).
+    private const string Clicks = """
+        10 move 290 1760
+        12 down 290 1760
+        14 up 290 1760
+        30 down 290 1760
+        31 up 290 1760
+        50 move 790 1760
+        52 down 790 1760
+        60 up 790 1760
+        """;
+
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Theory]
+    [InlineData("--frames", "-1")]
+    [InlineData("--no-such-option")]
+    [InlineData("--headless", "--frames", "1", "--scene", "Nowhere")]
+    [InlineData("--headless", "--replay", "missing-script.txt")]
+    public void Run_UnusableCommandLine_ExitsWithCodeTwoAndOneLine(params string[] args)
+    {
+        var (code, _, error) = Run([.. args, "--data-dir", _folder.File("data")]);
+
+        Assert.Equal(Launcher.BadCommandLine, code);
+        Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.StartsWith("TidyPuzzle: ", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Run_Help_PrintsEveryOptionAndExitsZero()
+    {
+        var (code, output, _) = Run(["--help"]);
+
+        Assert.Equal(Launcher.Success, code);
+        foreach (var option in new[] { "--scene", "--data-dir", "--seed", "--ads", "--window", "--fullscreen", "--headless", "--frames", "--screenshot", "--bench", "--replay", "--record" })
+        {
+            Assert.Contains(option, output, StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void Run_HeadlessFrames_EndsWithAPictureOfTheScene()
+    {
+        var shot = _folder.File("shot.png");
+
+        var (code, _, _) = Run(["--headless", "--frames", "30", "--screenshot", shot, "--data-dir", _folder.File("data")]);
+
+        Assert.Equal(Launcher.Success, code);
+        var picture = PixelImage.LoadPng(shot);
+        Assert.Equal((1080, 1920), (picture.Width, picture.Height));
+        Assert.True(picture.CountColours() > 20, $"only {picture.CountColours()} colours: the scene was not drawn");
+    }
+
+    [Fact]
+    public void Run_ReplayTwiceWithTheSameSeed_GivesByteIdenticalScreenshots()
+    {
+        var script = _folder.File("clicks.txt");
+        File.WriteAllText(script, Clicks);
+
+        byte[] Replay(int seed, string name)
+        {
+            var shot = _folder.File(name);
+            var (code, _, error) = Run(["--headless", "--replay", script, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _folder.File("data")]);
+            Assert.True(code == Launcher.Success, error);
+            return File.ReadAllBytes(shot);
+        }
+
+        var first = Replay(11, "a.png");
+        var second = Replay(11, "b.png");
+        var otherSeed = Replay(12, "c.png");
+
+        Assert.Equal(first, second);
+
+        // The clicks reach the scene and use the seed: another seed ends on another picture.
+        Assert.NotEqual(first, otherSeed);
+    }
+
+    [Fact]
+    public void CrashReport_WritesTheFrameAndTheExceptionUnderLogs()
+    {
+        var data = _folder.File("data");
+
+        var file = CrashReport.Write(data, 1234, new InvalidOperationException("the tray is upside down"), ["[1233] INFO Scene: last words"]);
+
+        Assert.NotNull(file);
+        Assert.Equal(Path.Combine(data, "logs"), Path.GetDirectoryName(file));
+        var text = File.ReadAllText(file);
+        Assert.Contains("frame 1234", text, StringComparison.Ordinal);
+        Assert.Contains("the tray is upside down", text, StringComparison.Ordinal);
+        Assert.Contains("last words", text, StringComparison.Ordinal);
+    }
+
+    private static (int Code, string Output, string Error) Run(string[] args)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+        var code = Launcher.Run(args, output, error);
+        return (code, output.ToString(), error.ToString());
+    }
+}
