@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Timing;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Transform = TidyPuzzle.Engine.Core.Transform;
@@ -15,7 +16,8 @@ namespace TidyPuzzle.Engine.Physics;
 /// <see cref="GameTime.FixedDeltaTime"/>, at most <see cref="MaxStepsPerFrame"/> per frame
 /// (a longer backlog is dropped, so a slow frame never snowballs); a time scale of 0 runs
 /// none. Each step: transforms moved by code move their bodies, the simulation advances,
-/// transforms follow the bodies, then the step's trigger and collision callbacks run.
+/// transforms follow the bodies, then the step's trigger and collision callbacks run. It also
+/// serves pointer hits on world objects through their colliders (<see cref="IWorldPointerHitTester"/>).
 /// <para>
 /// Scale: by default one world unit is one metre. World sprites are 100 pixels to the unit,
 /// so the bodies that really move (the merge game's fruit, 0.5 to 3 units across) sit in the
@@ -26,7 +28,7 @@ namespace TidyPuzzle.Engine.Physics;
 /// (to 100, say) before it makes any collider.
 /// </para>
 /// </summary>
-public sealed class PhysicsWorld2D : IFrameSystem, IWorldRaycaster
+public sealed class PhysicsWorld2D : IFrameSystem
 {
     /// <summary>A layer mask that takes every layer.</summary>
     public const int AllLayers = -1;
@@ -66,7 +68,11 @@ public sealed class PhysicsWorld2D : IFrameSystem, IWorldRaycaster
         _world.ContactManager.BeginContact = BeginContact;
         _world.ContactManager.EndContact = EndContact;
         _queries = new WorldQueries(this, _world);
-        runtime.SetService<IWorldRaycaster>(this);
+        if (runtime.GetService<IWorldPointerHitTester>() is null)
+        {
+            runtime.SetService<IWorldPointerHitTester>(new ColliderHitTester(runtime, this));
+        }
+
         runtime.AddSystem(FramePhase.Physics, this);
     }
 
@@ -149,6 +155,9 @@ public sealed class PhysicsWorld2D : IFrameSystem, IWorldRaycaster
     public int OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = AllLayers) =>
         _queries.OverlapPointAll(point, results, layerMask, QueriesHitTriggers);
 
+    /// <summary>Like <see cref="OverlapPointAll"/>, triggers always included: pointers hit trigger-only objects too.</summary>
+    internal int PointerTargetsAt(Vector2 point, List<Collider2D> results) => _queries.OverlapPointAll(point, results, AllLayers, hitTriggers: true);
+
     /// <summary>A collider overlapping the circle, lowest z first, or null.</summary>
     public Collider2D? OverlapCircle(Vector2 center, float radius, int layerMask = AllLayers) => _queries.OverlapCircle(center, radius, layerMask);
 
@@ -169,8 +178,6 @@ public sealed class PhysicsWorld2D : IFrameSystem, IWorldRaycaster
     /// </summary>
     public RaycastHit2D Raycast(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = AllLayers) =>
         _queries.Raycast(origin, direction, distance, layerMask);
-
-    public int PickAll(Vector2 worldPoint, List<GameObject> results) => _queries.PickAll(worldPoint, results);
 
     void IFrameSystem.Run(GameRuntime runtime)
     {

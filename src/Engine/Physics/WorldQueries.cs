@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using TidyPuzzle.Engine.Core;
 using AetherTransform = nkast.Aether.Physics2D.Common.Transform;
 using AetherVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
@@ -131,24 +130,6 @@ internal sealed class WorldQueries
         return hit is null
             ? default
             : new RaycastHit2D(hit, new Vector2(_rayPoint.X, _rayPoint.Y) * _owner.UnitsPerMeterScale, new Vector2(_rayNormal.X, _rayNormal.Y), _rayFraction * length, _rayFraction);
-    }
-
-    public int PickAll(Vector2 worldPoint, List<GameObject> results)
-    {
-        _scratch.Clear();
-        OverlapPointAll(worldPoint, _scratch, PhysicsWorld2D.AllLayers, hitTriggers: true);
-        var added = 0;
-        foreach (var collider in _scratch)
-        {
-            if (!results.Contains(collider.GameObject))
-            {
-                results.Add(collider.GameObject);
-                added++;
-            }
-        }
-
-        _scratch.Clear();
-        return added;
     }
 
     private Collider2D? First()

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Physics;
 
 namespace TidyPuzzle.Engine.Tests.Physics;
@@ -71,7 +70,7 @@ public class QueryTests
     public void Queries_SkipTriggersWhenToldAndHonourLayerMasks()
     {
         var scene = new PhysicsScene();
-        var zone = scene.Box("Zone", Vector2.Zero, new Vector2(4f, 4f), trigger: true);
+        scene.Box("Zone", Vector2.Zero, new Vector2(4f, 4f), trigger: true);
         var cell = scene.Box("Cell", Vector2.Zero, Vector2.One);
         cell.Layer = 5;
 
@@ -80,11 +79,6 @@ public class QueryTests
         scene.World.QueriesHitTriggers = false;
         Assert.Equal(["Cell"], All(scene, Vector2.Zero));
         Assert.Null(scene.World.OverlapCircle(new Vector2(1.5f, 0f), 0.2f));
-
-        var objects = new List<GameObject>();
-        scene.World.PickAll(Vector2.Zero, objects);
-        Assert.Equal(2, objects.Count);
-        Assert.Contains(zone, objects);
     }
 
     [Fact]
