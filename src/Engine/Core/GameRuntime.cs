@@ -130,18 +130,7 @@ public sealed class GameRuntime
     public GameObject Instantiate(GameObject original, Transform? parent = null, bool worldPositionStays = false)
     {
         var world = original.Transform.Position;
-        var copy = ObjectCloner.Clone(this, original);
-        copy.Name = original.Name + "(Clone)";
-        Lifecycle.RegisterTree(copy);
-        if (parent is null)
-        {
-            AddRoot(copy);
-        }
-        else
-        {
-            copy.Transform.LinkParent(parent);
-        }
-
+        var copy = CloneUnder(original, parent);
         if (worldPositionStays)
         {
             copy.Transform.Position = world;
@@ -154,18 +143,7 @@ public sealed class GameRuntime
     /// <summary>Copies <paramref name="original"/> and places the copy at a world position and rotation.</summary>
     public GameObject Instantiate(GameObject original, Vector3 position, Quaternion rotation, Transform? parent = null)
     {
-        var copy = ObjectCloner.Clone(this, original);
-        copy.Name = original.Name + "(Clone)";
-        Lifecycle.RegisterTree(copy);
-        if (parent is null)
-        {
-            AddRoot(copy);
-        }
-        else
-        {
-            copy.Transform.LinkParent(parent);
-        }
-
+        var copy = CloneUnder(original, parent);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         copy.RefreshActiveInHierarchy();
@@ -346,6 +324,24 @@ public sealed class GameRuntime
     }
 
     internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
+
+    /// <summary>A registered but not yet woken copy, linked under <paramref name="parent"/> or as a root.</summary>
+    private GameObject CloneUnder(GameObject original, Transform? parent)
+    {
+        var copy = ObjectCloner.Clone(this, original);
+        copy.Name = original.Name + "(Clone)";
+        Lifecycle.RegisterTree(copy);
+        if (parent is null)
+        {
+            AddRoot(copy);
+        }
+        else
+        {
+            copy.Transform.LinkParent(parent);
+        }
+
+        return copy;
+    }
 
     internal void MoveRoot(GameObject go, int index)
     {
