@@ -1,6 +1,6 @@
 using System.Numerics;
+using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Core;
-using TidyPuzzle.Engine.UI;
 
 namespace TidyPuzzle.Engine.Rendering;
 
@@ -9,7 +9,7 @@ namespace TidyPuzzle.Engine.Rendering;
 /// size in world units is its pixel size over the sprite's pixels per unit, placed by the
 /// sprite's pivot. Sprites sort by layer, then order in layer, then tree order.
 /// </summary>
-public sealed class SpriteRenderer : Behaviour, IFadeable
+public sealed class SpriteRenderer : Behaviour, IAlphaTarget
 {
     public Sprite? Sprite { get; set; }
 

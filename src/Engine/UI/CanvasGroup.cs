@@ -1,3 +1,4 @@
+using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Core;
 
 namespace TidyPuzzle.Engine.UI;
@@ -8,7 +9,7 @@ namespace TidyPuzzle.Engine.UI;
 /// events pass through the branch to whatever lies beneath, and <see cref="Interactable"/> off
 /// switches the branch's buttons off. <see cref="IgnoreParentGroups"/> starts a fresh chain.
 /// </summary>
-public sealed class CanvasGroup : Behaviour, IFadeable
+public sealed class CanvasGroup : Behaviour, IAlphaTarget
 {
     private float _alpha = 1f;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Rendering;
 
@@ -9,7 +10,7 @@ namespace TidyPuzzle.Engine.UI;
 /// <see cref="Text"/>. A graphic with <see cref="RaycastTarget"/> on catches pointer events
 /// inside its rectangle (whatever its alpha); off, events pass through it.
 /// </summary>
-public abstract class Graphic : Behaviour, IFadeable
+public abstract class Graphic : Behaviour, IAlphaTarget
 {
     private Color _color = Color.White;
 
