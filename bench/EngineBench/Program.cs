@@ -8,4 +8,11 @@ if (args is ["--alloc", ..])
     return;
 }
 
+// "--draw-alloc" does the same for building the draw list of a full interface screen.
+if (args is ["--draw-alloc", ..])
+{
+    DrawListAllocationCheck.Run();
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(FrameStepBenchmark).Assembly).Run(args);

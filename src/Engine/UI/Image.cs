@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPuzzle.Engine.Assets;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Rendering;
 
@@ -39,6 +40,12 @@ public sealed class Image : Graphic
         set => _fillAmount = Math.Clamp(value, 0f, 1f);
     }
 
+    /// <summary>
+    /// Pointer hits need at least this sprite alpha (0 to 1) under the pointer; 0 lets the
+    /// whole rectangle take hits. The sprite is mapped over the drawn area as a simple image.
+    /// </summary>
+    public float AlphaHitTestMinimumThreshold { get; set; }
+
     /// <summary>Resizes the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {
@@ -46,6 +53,25 @@ public sealed class Image : Graphic
         {
             RectTransform.SetSize(new Vector2(Sprite.Width, Sprite.Height));
         }
+    }
+
+    internal override bool HitsLocalPoint(Vector2 local)
+    {
+        if (AlphaHitTestMinimumThreshold <= 0f || Sprite is null)
+        {
+            return true;
+        }
+
+        var rect = DrawRect();
+        if (!rect.Contains(local) || rect.Width <= 0f || rect.Height <= 0f)
+        {
+            return false;
+        }
+
+        var uv = Sprite.UvRect;
+        var u = uv.X + ((local.X - rect.X) / rect.Width * uv.Width);
+        var v = uv.YMax - ((local.Y - rect.Y) / rect.Height * uv.Height);
+        return !TextureAlphaCache.Of(Runtime).TryGetAlpha(Sprite.Texture, u, v, out var alpha) || alpha >= AlphaHitTestMinimumThreshold;
     }
 
     internal override void Emit(RenderContext context, in Matrix3x2 toDraw, float alpha)
