@@ -10,7 +10,7 @@ namespace TidyPuzzle.Game.Scenes;
 
 /// <summary>
 /// A small scene that puts every drawing feature of the engine on one screen (text,
-/// plain and filled images, a shaped mask, a clipped scrolling list, buttons and tweens),
+/// plain and filled images, a shaped mask, a scroll view, buttons and tweens),
 /// so a look at one screenshot tells whether the window and the headless renderer draw it
 /// all. Its buttons use the runtime's random source, so a replayed session with the same
 /// seed must end on the same picture. The app starts here until the home screen exists.
@@ -36,11 +36,11 @@ public static class EngineShowcaseScene
         var tweens = TweenService.For(runtime);
 
         Label(runtime, root, "Title", "Engine showcase", FontLibrary.Bold, 96, new Vector2(0, -150), new Vector2(1000, 140));
-        Label(runtime, root, "Subtitle", "Text, fills, masks, clipping and tweens", FontLibrary.Regular, 48, new Vector2(0, -260), new Vector2(1000, 80));
+        Label(runtime, root, "Subtitle", "Text, fills, masks, scrolling, buttons and tweens", FontLibrary.Regular, 48, new Vector2(0, -260), new Vector2(1000, 80));
 
         BuildFills(runtime, tweens, Card(runtime, root, "Fills", new Vector2(0, -520), new Vector2(984, 360)));
         var stripes = BuildMask(runtime, tweens, Card(runtime, root, "Mask", new Vector2(-252, -1000), new Vector2(480, 520)));
-        BuildList(runtime, tweens, Card(runtime, root, "List", new Vector2(252, -1000), new Vector2(480, 520)));
+        BuildList(runtime, Card(runtime, root, "List", new Vector2(252, -1000), new Vector2(480, 520)));
         var mover = BuildMotion(runtime, tweens, Card(runtime, root, "Motion", new Vector2(0, -1440), new Vector2(984, 300)));
 
         var shuffle = PillButton(runtime, root, "Shuffle", "Shuffle", Blue, Color.FromHex("#1E6FB8"), new Vector2(-252, -1740));
@@ -103,9 +103,9 @@ public static class EngineShowcaseScene
         return images;
     }
 
-    private static void BuildList(GameRuntime runtime, TweenService tweens, RectTransform card)
+    private static void BuildList(GameRuntime runtime, RectTransform card)
     {
-        Label(runtime, card, "Caption", "Clipped list", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(440, 60));
+        Label(runtime, card, "Caption", "Scroll view", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(440, 60));
         var viewport = Box(runtime, card, "Viewport", Lilac, new Vector2(0, -290), new Vector2(400, 380));
         viewport.GameObject.AddComponent<RectMask>();
         var content = UiObjects.Create(runtime, "Content", viewport.Transform);
@@ -120,14 +120,19 @@ public static class EngineShowcaseScene
             Label(runtime, row.RectTransform, "Label", $"{i + 1}. {items[i]}", FontLibrary.Regular, 44, Vector2.Zero, new Vector2(340, 80), center: true, TextAnchor.MiddleLeft);
         }
 
-        tweens.ValueTo(card.GameObject, 0f, (12 * 90) - 380f, v => content.AnchoredPosition = new Vector2(0, v), new TweenRequest { Duration = 6f, Ease = Ease.EaseInOutQuad, Loop = LoopType.PingPong });
+        // Drag it or turn the mouse wheel over it.
+        var scroll = viewport.GameObject.AddComponent<ScrollRect>();
+        scroll.Viewport = viewport.RectTransform;
+        scroll.Content = content;
+        scroll.Vertical = true;
+        scroll.Horizontal = false;
     }
 
     private static Image BuildMotion(GameRuntime runtime, TweenService tweens, RectTransform card)
     {
         Label(runtime, card, "Caption", "Tweens: move, turn and punch", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(900, 60));
-        var mover = Box(runtime, card, "Mover", Gold, new Vector2(-380, -180), new Vector2(120, 120));
-        tweens.ValueTo(mover.GameObject, -380f, 380f, v => mover.RectTransform.AnchoredPosition = new Vector2(v, -180), new TweenRequest { Duration = 2f, Ease = Ease.EaseInOutBack, Loop = LoopType.PingPong });
+        var mover = Box(runtime, card, "Mover", Gold, new Vector2(-320, -180), new Vector2(120, 120));
+        tweens.ValueTo(mover.GameObject, -320f, 320f, v => mover.RectTransform.AnchoredPosition = new Vector2(v, -180), new TweenRequest { Duration = 2f, Ease = Ease.EaseInOutBack, Loop = LoopType.PingPong });
         tweens.ValueTo(card.GameObject, 0f, 360f, v => mover.Transform.LocalEulerAngles = new Vector3(0, 0, -v), new TweenRequest { Duration = 4f, Ease = Ease.Linear, Loop = LoopType.Loop });
         return mover;
     }
