@@ -1,0 +1,48 @@
+using System.Diagnostics;
+using TidyPuzzle.ContentBaker.Catalogue;
+using TidyPuzzle.ContentBaker.Families;
+using TidyPuzzle.ContentBaker.Fonts;
+using TidyPuzzle.ContentBaker.Icons;
+using TidyPuzzle.ContentBaker.Output;
+
+namespace TidyPuzzle.ContentBaker;
+
+/// <summary>Runs every bake step in a fixed order and writes the manifest last.</summary>
+public static class Baker
+{
+    public const string IconSetVersion = "1.2.6";
+
+    public static int Run(BakeOptions options)
+    {
+        var clock = Stopwatch.StartNew();
+        var library = new IconLibrary(options.IconSet, Path.Combine(options.ToolRoot, "Art", "icons"));
+        if (library.Version != IconSetVersion)
+        {
+            Console.Error.WriteLine($"icon set {library.Version} installed, {IconSetVersion} expected: run 'npm ci' in tools/ContentBaker");
+            return 1;
+        }
+        var icons = new IconCache(library);
+        var writer = new ContentWriter(options.ContentRoot);
+        var manifest = new ManifestWriter();
+        writer.ClearOwned();
+
+        Step("fonts", clock, () => FontSet.Bake(writer, manifest));
+        var objects = ObjectCatalogue.Load(Path.Combine(options.ToolRoot, "Catalogue", "objects.txt"), library);
+        Step("objects", clock, () => ObjectSprites.Bake(objects, icons, writer, manifest));
+
+        File.WriteAllBytes(Path.Combine(options.ContentRoot, "manifest.json"), manifest.Build(writer.Assets.Values));
+        if (options.ContactSheets)
+        {
+            Step("contact sheets", clock, () => ContactSheets.Write(options, writer));
+        }
+        Console.WriteLine($"baked {writer.Assets.Count} assets, {writer.Assets.Values.Sum(a => a["bytes"]!.GetValue<long>()) / 1024} KiB, in {clock.Elapsed.TotalSeconds:0.0} s");
+        return 0;
+    }
+
+    private static void Step(string name, Stopwatch clock, Action action)
+    {
+        var start = clock.Elapsed;
+        action();
+        Console.WriteLine($"  {name}: {(clock.Elapsed - start).TotalSeconds:0.0} s");
+    }
+}

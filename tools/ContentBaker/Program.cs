@@ -1,0 +1,3 @@
+using TidyPuzzle.ContentBaker;
+
+return Baker.Run(BakeOptions.Parse(args));
