@@ -4,6 +4,7 @@ using TidyPuzzle.ContentBaker.Families;
 using TidyPuzzle.ContentBaker.Fonts;
 using TidyPuzzle.ContentBaker.Icons;
 using TidyPuzzle.ContentBaker.Output;
+using TidyPuzzle.ContentBaker.Ui;
 
 namespace TidyPuzzle.ContentBaker;
 
@@ -29,11 +30,20 @@ public static class Baker
         Step("fonts", clock, () => FontSet.Bake(writer, manifest));
         var objects = ObjectCatalogue.Load(Path.Combine(options.ToolRoot, "Catalogue", "objects.txt"), library);
         Step("objects", clock, () => ObjectSprites.Bake(objects, icons, writer, manifest));
+        Step("merge fruits", clock, () => MergeFruits.Bake(icons, writer, manifest));
+        Step("goods", clock, () => Goods.Bake(objects, manifest));
+        Step("odd one out", clock, () => OddOneOut.Bake(objects, icons, writer, manifest));
+        Step("interface", clock, () =>
+        {
+            UiSprites.Bake(writer);
+            GlyphIcons.Bake(writer);
+            BoardArt.Bake(icons, writer, manifest);
+        });
 
         File.WriteAllBytes(Path.Combine(options.ContentRoot, "manifest.json"), manifest.Build(writer.Assets.Values));
         if (options.ContactSheets)
         {
-            Step("contact sheets", clock, () => ContactSheets.Write(options, writer));
+            Step("contact sheets", clock, () => ContactSheets.Write(options, writer, manifest));
         }
         Console.WriteLine($"baked {writer.Assets.Count} assets, {writer.Assets.Values.Sum(a => a["bytes"]!.GetValue<long>()) / 1024} KiB, in {clock.Elapsed.TotalSeconds:0.0} s");
         return 0;

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.Json;
 using SkiaSharp;
 using Svg.Skia;
@@ -17,6 +18,7 @@ public sealed class IconLibrary
     private readonly Dictionary<string, (string Parent, bool HFlip)> _aliases = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _codepoints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> _ownArt = new(StringComparer.Ordinal);
+    private readonly ConcurrentDictionary<string, SKRect> _bounds = new(StringComparer.Ordinal);
 
     public IconLibrary(string iconSetFolder, string ownArtFolder)
     {
@@ -106,6 +108,20 @@ public sealed class IconLibrary
         canvas.Restore();
     }
 
+    /// <summary>Draws the icon's drawn parts scaled to fill a rectangle, centred, keeping their aspect ratio.</summary>
+    public void DrawFitted(SKCanvas canvas, string name, SKRect destination)
+    {
+        var bounds = DrawnBounds(name);
+        var scale = Math.Min(destination.Width / bounds.Width, destination.Height / bounds.Height);
+        using var svg = LoadSvg(name);
+        canvas.Save();
+        canvas.Translate(destination.MidX, destination.MidY);
+        canvas.Scale(scale);
+        canvas.Translate(-bounds.MidX, -bounds.MidY);
+        canvas.DrawPicture(svg.Picture!);
+        canvas.Restore();
+    }
+
     /// <summary>
     /// Renders the icon at <paramref name="size"/> square with its drawn parts scaled to fill the
     /// square less <paramref name="padding"/> on every side, centred. Rendering straight from the
@@ -127,7 +143,9 @@ public sealed class IconLibrary
     }
 
     /// <summary>The drawn part of the icon in view-box units, measured on a fine raster.</summary>
-    public SKRect DrawnBounds(string name)
+    public SKRect DrawnBounds(string name) => _bounds.GetOrAdd(name, MeasureBounds);
+
+    private SKRect MeasureBounds(string name)
     {
         const int probe = 512;
         var image = Canvas.Draw(probe, probe, canvas => DrawInto(canvas, name, new SKRect(0, 0, probe, probe)));

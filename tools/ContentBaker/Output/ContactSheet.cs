@@ -16,7 +16,7 @@ public sealed class ContactSheet(string fontPath)
     private const int Thumb = 120;
     private const int Header = 56;
 
-    public void Write(string folder, string family, IReadOnlyList<(string Label, Image32 Picture)> items)
+    public void Write(string folder, string family, IReadOnlyList<(string Label, Image32 Picture)> items, bool darkCells = false)
     {
         Directory.CreateDirectory(folder);
         foreach (var stale in Directory.GetFiles(folder, $"{family}*.png"))
@@ -31,20 +31,21 @@ public sealed class ContactSheet(string fontPath)
             var rows = (slice.Count + Columns - 1) / Columns;
             var name = pages == 1 ? $"{family}.png" : $"{family}-{page + 1}.png";
             var title = pages == 1 ? $"{family} ({items.Count})" : $"{family} ({items.Count}), page {page + 1} of {pages}";
-            var image = Canvas.Draw(Columns * Cell, Header + (rows * Cell), canvas => DrawPage(canvas, title, slice));
+            var image = Canvas.Draw(Columns * Cell, Header + (rows * Cell), canvas => DrawPage(canvas, title, slice, darkCells));
             File.WriteAllBytes(Path.Combine(folder, name), PngEncoder.Encode(image));
         }
     }
 
-    private void DrawPage(SKCanvas canvas, string title, List<(string Label, Image32 Picture)> items)
+    private void DrawPage(SKCanvas canvas, string title, List<(string Label, Image32 Picture)> items, bool darkCells)
     {
         canvas.Clear(new SKColor(0xFF, 0xF4, 0xE0));
         using var typeface = SKTypeface.FromFile(fontPath);
         using var titleFont = new SKFont(typeface, 30);
         using var labelFont = new SKFont(typeface, 15);
         using var ink = new SKPaint { Color = new SKColor(0x3E, 0x2C, 0x23), IsAntialias = true };
-        using var light = new SKPaint { Color = new SKColor(0xF4, 0xEA, 0xD8) };
-        using var dark = new SKPaint { Color = new SKColor(0xE8, 0xDC, 0xC6) };
+        // White pictures (icons) need a dark ground to be seen at all.
+        using var light = new SKPaint { Color = darkCells ? new SKColor(0x1E, 0x6F, 0xB8) : new SKColor(0xF4, 0xEA, 0xD8) };
+        using var dark = new SKPaint { Color = darkCells ? new SKColor(0x2A, 0x7C, 0xC4) : new SKColor(0xE8, 0xDC, 0xC6) };
         canvas.DrawText(title, 16, 38, SKTextAlign.Left, titleFont, ink);
         for (var i = 0; i < items.Count; i++)
         {
@@ -64,6 +65,11 @@ public sealed class ContactSheet(string fontPath)
             var scale = Math.Min((float)Thumb / picture.Width, (float)Thumb / picture.Height);
             var w = picture.Width * scale;
             var h = picture.Height * scale;
+            if (w < Thumb / 4f || h < Thumb / 4f)
+            {
+                // Strips (gradients, bars) are shown stretched over the whole cell.
+                (w, h) = (Thumb, Thumb);
+            }
             Canvas.DrawImage(canvas, picture, SKRect.Create(box.MidX - (w / 2), box.MidY - (h / 2), w, h));
             var label = items[i].Label;
             while (labelFont.MeasureText(label) > Cell - 6 && label.Length > 4)

@@ -12,13 +12,12 @@ public static class ContactSheets
         ("shadows", p => p.StartsWith("sprites/objects/shadows/", StringComparison.Ordinal)),
         ("fruits", p => p.StartsWith("sprites/fruits/", StringComparison.Ordinal)),
         ("goods", p => p.StartsWith("sprites/goods/", StringComparison.Ordinal)),
-        ("odd-one-out", p => p.StartsWith("sprites/oddoneout/", StringComparison.Ordinal)),
         ("pictures", p => p.StartsWith("sprites/pictures/", StringComparison.Ordinal)),
         ("ui", p => p.StartsWith("sprites/ui/", StringComparison.Ordinal) && !p.StartsWith("sprites/ui/icons/", StringComparison.Ordinal)),
         ("icons", p => p.StartsWith("sprites/ui/icons/", StringComparison.Ordinal)),
     ];
 
-    public static void Write(BakeOptions options, ContentWriter writer)
+    public static void Write(BakeOptions options, ContentWriter writer, ManifestWriter manifest)
     {
         var sheet = new ContactSheet(writer.FullPath("fonts/Quicksand-Bold.ttf"));
         var paths = writer.Assets.Keys.Where(p => p.EndsWith(".png", StringComparison.Ordinal)).Order(NaturalOrder.Instance).ToList();
@@ -30,8 +29,18 @@ public static class ContactSheets
                 continue;
             }
             var items = chosen.Select(p => (Label(p), PngDecoder.Decode(File.ReadAllBytes(writer.FullPath(p))))).ToList();
-            sheet.Write(options.DocsRoot, family, items);
+            sheet.Write(options.DocsRoot, family, items, darkCells: family == "icons" || family == "ui");
         }
+
+        // Odd-one-out pictures side by side with their odd counterparts, in game order.
+        var pairs = new List<(string, Image32)>();
+        for (var i = 0; manifest.Aliases.TryGetValue($"OddOneOut/Images/{i}", out var usual); i++)
+        {
+            var odd = manifest.Aliases[$"OddOneOut/Odd/{i}"];
+            pairs.Add(($"{i} {Label(usual)}", PngDecoder.Decode(File.ReadAllBytes(writer.FullPath(usual)))));
+            pairs.Add((Label(odd)[(Label(usual).Length + 1)..], PngDecoder.Decode(File.ReadAllBytes(writer.FullPath(odd)))));
+        }
+        sheet.Write(options.DocsRoot, "odd-one-out", pairs);
     }
 
     private static string Label(string path) => Path.GetFileNameWithoutExtension(path);

@@ -14,6 +14,8 @@ public sealed class ManifestWriter
     private readonly SortedDictionary<string, string> _aliases = new(NaturalOrder.Instance);
     private readonly SortedDictionary<string, JsonNode> _sets = new(StringComparer.Ordinal);
 
+    public IReadOnlyDictionary<string, string> Aliases => _aliases;
+
     public void Alias(string name, string path)
     {
         if (!_aliases.TryAdd(name, path))
