@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using TidyPuzzle.ContentBaker.Audio;
 using TidyPuzzle.ContentBaker.Catalogue;
 using TidyPuzzle.ContentBaker.Families;
 using TidyPuzzle.ContentBaker.Fonts;
@@ -33,6 +34,7 @@ public static class Baker
         Step("merge fruits", clock, () => MergeFruits.Bake(icons, writer, manifest));
         Step("goods", clock, () => Goods.Bake(objects, manifest));
         Step("odd one out", clock, () => OddOneOut.Bake(objects, icons, writer, manifest));
+        Step("sounds", clock, () => SoundSet.Bake(writer));
         Step("interface", clock, () =>
         {
             UiSprites.Bake(writer);
@@ -40,6 +42,9 @@ public static class Baker
             BoardArt.Bake(icons, writer, manifest);
         });
 
+        writer.WriteText("NOTICE.md", Notice.Build(options.IconSet), "licence");
+        writer.WriteText("objects.txt", ObjectList.Build(objects), "data");
+        IndexForeignFiles(writer);
         File.WriteAllBytes(Path.Combine(options.ContentRoot, "manifest.json"), manifest.Build(writer.Assets.Values));
         if (options.ContactSheets)
         {
@@ -47,6 +52,20 @@ public static class Baker
         }
         Console.WriteLine($"baked {writer.Assets.Count} assets, {writer.Assets.Values.Sum(a => a["bytes"]!.GetValue<long>()) / 1024} KiB, in {clock.Elapsed.TotalSeconds:0.0} s");
         return 0;
+    }
+
+    /// <summary>Lists files that others keep in content/ (level data and the like), so the manifest covers everything.</summary>
+    private static void IndexForeignFiles(ContentWriter writer)
+    {
+        var root = writer.ContentRoot;
+        foreach (var file in Directory.GetFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            var path = Path.GetRelativePath(root, file).Replace(Path.DirectorySeparatorChar, '/');
+            if (path != "manifest.json" && !writer.Assets.ContainsKey(path))
+            {
+                writer.IndexForeign(path);
+            }
+        }
     }
 
     private static void Step(string name, Stopwatch clock, Action action)

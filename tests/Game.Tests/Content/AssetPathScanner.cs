@@ -1,0 +1,69 @@
+using System.Text.RegularExpressions;
+
+namespace TidyPuzzle.Game.Tests.Content;
+
+/// <summary>
+/// Finds the content paths that game code names, by reading its string literals. A literal is a
+/// content path when it starts with one of the manifest's folders ("sprites/", "sounds/", ...),
+/// or with the folder part of one of the game's own asset names ("OddOneOut/Images/"), or is a
+/// shorter start of such a folder ("MergeItems/" that code completes with a theme and a rank).
+/// Other literals are left alone, so the check needs no list kept in step with the game code.
+/// </summary>
+internal static partial class AssetPathScanner
+{
+    public static IReadOnlyList<AssetReference> Scan(string sourceText, string fileName, ContentManifest manifest)
+    {
+        var roots = Roots(manifest);
+        var found = new List<AssetReference>();
+        foreach (Match match in Literal().Matches(sourceText))
+        {
+            var text = match.Groups["text"].Value;
+            var interpolated = match.Groups["dollar"].Success;
+            var isPrefix = false;
+            if (interpolated && text.IndexOf('{') is var hole and >= 0)
+            {
+                text = text[..hole];
+                isPrefix = true;
+            }
+            if (text.StartsWith("content/", StringComparison.Ordinal))
+            {
+                text = text["content/".Length..];
+            }
+            if (text.EndsWith('/'))
+            {
+                isPrefix = true;
+            }
+            if (text.Length == 0 || !roots.Any(root => text.StartsWith(root, StringComparison.Ordinal) || (isPrefix && root.StartsWith(text, StringComparison.Ordinal))))
+            {
+                continue;
+            }
+            var line = sourceText[..match.Index].Count(c => c == '\n') + 1;
+            found.Add(new AssetReference(text, isPrefix, $"{fileName}:{line}"));
+        }
+        return found;
+    }
+
+    /// <summary>Whether the manifest holds what the reference names (for a prefix: anything under it).</summary>
+    public static bool Resolves(AssetReference reference, ContentManifest manifest)
+    {
+        var text = reference.Text;
+        if (reference.IsPrefix)
+        {
+            return manifest.Assets.Keys.Any(p => p.StartsWith(text, StringComparison.Ordinal))
+                || manifest.Aliases.Keys.Any(a => a.StartsWith(text, StringComparison.Ordinal));
+        }
+        return manifest.Assets.ContainsKey(text)
+            || manifest.Aliases.ContainsKey(text)
+            || manifest.Assets.Keys.Any(p => Path.ChangeExtension(p, null) == text);
+    }
+
+    private static List<string> Roots(ContentManifest manifest)
+    {
+        var roots = manifest.Assets.Keys.Where(p => p.Contains('/')).Select(p => p[..(p.IndexOf('/') + 1)]);
+        var aliasFolders = manifest.Aliases.Keys.Where(a => a.Contains('/')).Select(a => a[..(a.LastIndexOf('/') + 1)]);
+        return [.. roots.Concat(aliasFolders).Distinct()];
+    }
+
+    [GeneratedRegex("""(?<dollar>\$)?@?"(?<text>(?:[^"\\\n]|\\.)*)" """, RegexOptions.IgnorePatternWhitespace)]
+    private static partial Regex Literal();
+}

@@ -1,0 +1,76 @@
+namespace TidyPuzzle.Game.Tests.Content;
+
+public class GameAssetPathTests
+{
+    private static readonly ContentManifest Fixture = ContentManifest.Parse("""
+        {
+          "assets": [
+            {"path": "sprites/objects/apple.png", "kind": "sprite", "bytes": 1},
+            {"path": "sounds/click.wav", "kind": "sound", "bytes": 1}
+          ],
+          "aliases": {"OddOneOut/Images/0": "sprites/objects/apple.png", "MergeItems/1/1": "sprites/objects/apple.png", "block": "sprites/objects/apple.png"}
+        }
+        """);
+
+    [Fact]
+    public void GameCode_NamesOnlyAssetsThatAreInTheManifest()
+    {
+        var manifest = ContentManifest.Baked;
+        var unresolved = new List<string>();
+        if (Directory.Exists(RepoFolders.GameSource))
+        {
+            foreach (var file in Directory.GetFiles(RepoFolders.GameSource, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
+                    || file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+                {
+                    continue;
+                }
+                var name = Path.GetRelativePath(RepoFolders.Root, file);
+                unresolved.AddRange(AssetPathScanner.Scan(File.ReadAllText(file), name, manifest)
+                    .Where(r => !AssetPathScanner.Resolves(r, manifest))
+                    .Select(r => $"{r.Where}: \"{r.Text}\""));
+            }
+        }
+        Assert.True(unresolved.Count == 0, "game code names content that content/manifest.json lacks:\n" + string.Join("\n", unresolved));
+    }
+
+    public static TheoryData<string, string?, bool?> Literals => new()
+    {
+        // Source text, the path found (null: not taken for a content path), and whether it resolves.
+        { """var s = Load("sprites/objects/apple.png");""", "sprites/objects/apple.png", true },
+        { """var s = Load("sprites/objects/apple");""", "sprites/objects/apple", true },
+        { """var s = Load("sprites/objects/banana.png");""", "sprites/objects/banana.png", false },
+        { """Play("sounds/clik");""", "sounds/clik", false },
+        { """Play(@"content/sounds/click.wav");""", "sounds/click.wav", true },
+        { """var p = $"OddOneOut/Images/{index}";""", "OddOneOut/Images/", true },
+        { """var p = "OddOneOut/Images/" + index;""", "OddOneOut/Images/", true },
+        { """var p = "MergeItems/" + theme + "/" + rank;""", "MergeItems/", true },
+        { """var p = $"sprites/fruitz/{rank}.png";""", "sprites/fruitz/", false },
+        { """var p = "Tidy Left/" + level;""", null, null },
+        { """var name = "block";""", null, null },
+        { """Log("loaded \"sprites/objects/apple.png\" twice");""", null, null },
+    };
+
+    [Theory]
+    [MemberData(nameof(Literals))]
+    public void AssetPathScanner_FindsContentPathsInLiterals(string source, string? expected, bool? resolves)
+    {
+        var found = AssetPathScanner.Scan(source, "Fixture.cs", Fixture);
+        if (expected is null)
+        {
+            Assert.Empty(found);
+            return;
+        }
+        var reference = Assert.Single(found);
+        Assert.Equal(expected, reference.Text);
+        Assert.Equal(resolves, AssetPathScanner.Resolves(reference, Fixture));
+    }
+
+    [Fact]
+    public void AssetPathScanner_ReportsTheLineOfEachPath()
+    {
+        var found = AssetPathScanner.Scan("class A\n{\n    string a = \"sounds/click.wav\";\n}\n", "A.cs", Fixture);
+        Assert.Equal("A.cs:3", Assert.Single(found).Where);
+    }
+}
