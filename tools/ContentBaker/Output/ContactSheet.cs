@@ -19,7 +19,7 @@ public sealed class ContactSheet(string fontPath)
     public void Write(string folder, string family, IReadOnlyList<(string Label, Image32 Picture)> items, bool darkCells = false)
     {
         Directory.CreateDirectory(folder);
-        foreach (var stale in Directory.GetFiles(folder, $"{family}*.png"))
+        foreach (var stale in Directory.GetFiles(folder, $"{family}.png").Concat(Directory.GetFiles(folder, $"{family}-*.png")))
         {
             File.Delete(stale);
         }
