@@ -5,9 +5,12 @@ namespace TidyPuzzle.Game.Tests.Content;
 /// <summary>
 /// Finds the content paths that game code names, by reading its string literals. A literal is a
 /// content path when it starts with one of the manifest's folders ("sprites/", "sounds/", ...),
-/// or with the folder part of one of the game's own asset names ("OddOneOut/Images/"), or is a
-/// shorter start of such a folder ("MergeItems/" that code completes with a theme and a rank).
-/// Other literals are left alone, so the check needs no list kept in step with the game code.
+/// with a folder under sprites/ (sprites load by their path below it, without ".png":
+/// "ui/icons/home"), or with the folder part of one of the game's own asset names
+/// ("OddOneOut/Images/"), or is a shorter start of such a folder ("MergeItems/" that code
+/// completes with a theme and a rank). A literal that code extends (followed by "+", ending in
+/// "/", or cut by an interpolation hole) is a prefix: something must start with it. Other
+/// literals are left alone, so the check needs no list kept in step with the game code.
 /// </summary>
 internal static partial class AssetPathScanner
 {
@@ -29,7 +32,7 @@ internal static partial class AssetPathScanner
             {
                 text = text["content/".Length..];
             }
-            if (text.EndsWith('/'))
+            if (text.EndsWith('/') || FollowedByPlus(sourceText, match.Index + match.Length))
             {
                 isPrefix = true;
             }
@@ -49,19 +52,34 @@ internal static partial class AssetPathScanner
         var text = reference.Text;
         if (reference.IsPrefix)
         {
-            return manifest.Assets.Keys.Any(p => p.StartsWith(text, StringComparison.Ordinal))
+            return manifest.Assets.Keys.Any(p => p.StartsWith(text, StringComparison.Ordinal) || p.StartsWith(SpriteFolder + text, StringComparison.Ordinal))
                 || manifest.Aliases.Keys.Any(a => a.StartsWith(text, StringComparison.Ordinal));
         }
         return manifest.Assets.ContainsKey(text)
+            || manifest.Assets.ContainsKey(SpriteFolder + text + ".png")
             || manifest.Aliases.ContainsKey(text)
             || manifest.Assets.Keys.Any(p => Path.ChangeExtension(p, null) == text);
     }
 
+    private const string SpriteFolder = "sprites/";
+
+    private static bool FollowedByPlus(string source, int index)
+    {
+        while (index < source.Length && char.IsWhiteSpace(source[index]))
+        {
+            index++;
+        }
+        return index < source.Length && source[index] == '+';
+    }
+
     private static List<string> Roots(ContentManifest manifest)
     {
-        var roots = manifest.Assets.Keys.Where(p => p.Contains('/')).Select(p => p[..(p.IndexOf('/') + 1)]);
+        var paths = manifest.Assets.Keys.Where(p => p.Contains('/')).ToList();
+        var roots = paths.Select(p => p[..(p.IndexOf('/') + 1)]);
+        var spriteFolders = paths.Where(p => p.StartsWith(SpriteFolder, StringComparison.Ordinal) && p.IndexOf('/', SpriteFolder.Length) > 0)
+            .Select(p => p[SpriteFolder.Length..(p.IndexOf('/', SpriteFolder.Length) + 1)]);
         var aliasFolders = manifest.Aliases.Keys.Where(a => a.Contains('/')).Select(a => a[..(a.LastIndexOf('/') + 1)]);
-        return [.. roots.Concat(aliasFolders).Distinct()];
+        return [.. roots.Concat(spriteFolders).Concat(aliasFolders).Distinct()];
     }
 
     [GeneratedRegex("""(?<dollar>\$)?@?"(?<text>(?:[^"\\\n]|\\.)*)" """, RegexOptions.IgnorePatternWhitespace)]

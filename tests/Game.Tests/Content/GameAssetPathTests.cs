@@ -6,6 +6,7 @@ public class GameAssetPathTests
         {
           "assets": [
             {"path": "sprites/objects/apple.png", "kind": "sprite", "bytes": 1},
+            {"path": "sprites/ui/icons/home.png", "kind": "icon", "bytes": 1},
             {"path": "sounds/click.wav", "kind": "sound", "bytes": 1}
           ],
           "aliases": {"OddOneOut/Images/0": "sprites/objects/apple.png", "MergeItems/1/1": "sprites/objects/apple.png", "block": "sprites/objects/apple.png"}
@@ -47,6 +48,11 @@ public class GameAssetPathTests
         { """var p = "OddOneOut/Images/" + index;""", "OddOneOut/Images/", true },
         { """var p = "MergeItems/" + theme + "/" + rank;""", "MergeItems/", true },
         { """var p = $"sprites/fruitz/{rank}.png";""", "sprites/fruitz/", false },
+        { """Picture(parent, "Icon", "ui/icons/home", at, size);""", "ui/icons/home", true },
+        { """Picture(parent, "Icon", "ui/icons/hom", at, size);""", "ui/icons/hom", false },
+        { """Picture(parent, "Icon", "ui/icons/" + icon, at, size);""", "ui/icons/", true },
+        { """var p = "ui/icons/ho" + rest;""", "ui/icons/ho", true },
+        { """var p = "ui/buttonz/" + rest;""", "ui/buttonz/", false },
         { """var p = "Tidy Left/" + level;""", null, null },
         { """var name = "block";""", null, null },
         { """Log("loaded \"sprites/objects/apple.png\" twice");""", null, null },
