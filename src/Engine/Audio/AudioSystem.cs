@@ -1,0 +1,174 @@
+using TidyPuzzle.Engine.Assets;
+using TidyPuzzle.Engine.Core;
+
+namespace TidyPuzzle.Engine.Audio;
+
+/// <summary>
+/// The sounds of one runtime: loads clips, keeps the voices of every <see cref="AudioSource"/>
+/// and hands them to <see cref="Output"/>. Made on first use by <see cref="Of"/>; it runs at
+/// the start of <see cref="FramePhase.Input"/>, before Update, so a sound started in a frame
+/// counts from the next. Voices run on real time (a paused game still hears its sounds end),
+/// and a voice ends after its clip's duration whether or not a device plays it: without one,
+/// or after the device failed, everything behaves the same in silence.
+/// </summary>
+public sealed class AudioSystem : IFrameSystem
+{
+    private const string Category = "Audio";
+
+    private readonly GameRuntime _runtime;
+    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly List<AudioVoice> _voices = [];
+    private int _nextVoice;
+
+    private AudioSystem(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        runtime.AddSystem(FramePhase.Input, this);
+    }
+
+    /// <summary>The sound device; null plays silently. Set it before sounds start: voices already playing stay silent.</summary>
+    public IAudioOut? Output { get; set; }
+
+    /// <summary>Voices playing now (main clips and one-shots).</summary>
+    public int PlayingVoices => _voices.Count;
+
+    public static AudioSystem Of(GameRuntime runtime) => runtime.GetOrAddService(static r => new AudioSystem(r));
+
+    /// <summary>Makes a clip (synthesised, or loaded elsewhere) available under an asset path.</summary>
+    public void RegisterClip(string path, AudioClip clip) => _clips[path] = clip;
+
+    /// <summary>
+    /// The clip at an asset path ("click", "merge/3"): a registered clip, or
+    /// <c>content/sounds/&lt;path&gt;.wav</c>, decoded once and kept.
+    /// </summary>
+    /// <exception cref="AssetNotFoundException">No clip is registered and no file exists under the path.</exception>
+    /// <exception cref="InvalidDataException">The file is not a WAV file this reader understands; the message says why.</exception>
+    public AudioClip LoadClip(string path)
+    {
+        if (_clips.TryGetValue(path, out var known))
+        {
+            return known;
+        }
+
+        var root = _runtime.Assets.ContentRoot ?? throw new AssetNotFoundException(path, "no content folder is set and no clip is registered under this path.");
+        var file = Path.Combine(root, "sounds", Path.HasExtension(path) ? path : path + ".wav");
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new AssetNotFoundException(path, $"no readable sound file at '{file}' ({e.Message}).");
+        }
+
+        AudioClip clip;
+        try
+        {
+            clip = WavDecoder.Decode(bytes, path);
+        }
+        catch (InvalidDataException e)
+        {
+            throw new InvalidDataException($"Sound '{path}' at '{file}' is not a readable WAV file: {e.Message}.", e);
+        }
+
+        _clips[path] = clip;
+        return clip;
+    }
+
+    void IFrameSystem.Run(GameRuntime runtime)
+    {
+        var elapsed = runtime.Time.UnscaledDeltaTime;
+        for (var i = 0; i < _voices.Count; i++)
+        {
+            var voice = _voices[i];
+            voice.Position += elapsed;
+            var duration = voice.Clip.Duration;
+            if (voice.Position + 1e-9 < duration)
+            {
+                continue;
+            }
+
+            if (!voice.OneShot && voice.Source.Loop && duration > 0)
+            {
+                voice.Position %= duration;
+                if (!voice.DeviceLoops)
+                {
+                    // Looping was switched on while the clip played once through: the device starts it over, looping.
+                    Send(o => o.Stop(voice.Id));
+                    voice.DeviceLoops = true;
+                    Send(o => o.Play(voice.Id, voice.Clip, VolumeOf(voice), true));
+                }
+
+                continue;
+            }
+
+            _voices.RemoveAt(i--);
+            Send(o => o.Stop(voice.Id));
+            voice.Source.VoiceEnded(voice);
+        }
+    }
+
+    internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
+    {
+        var voice = new AudioVoice(++_nextVoice, source, clip, volumeScale, oneShot) { DeviceLoops = !oneShot && source.Loop };
+        _voices.Add(voice);
+        Send(o => o.Play(voice.Id, clip, VolumeOf(voice), voice.DeviceLoops));
+        return voice;
+    }
+
+    internal void Stop(AudioVoice voice)
+    {
+        if (_voices.Remove(voice))
+        {
+            Send(o => o.Stop(voice.Id));
+        }
+    }
+
+    /// <summary>Stops every voice of <paramref name="source"/>, one-shots included.</summary>
+    internal void StopAll(AudioSource source)
+    {
+        for (var i = _voices.Count - 1; i >= 0; i--)
+        {
+            var voice = _voices[i];
+            if (voice.Source == source)
+            {
+                _voices.RemoveAt(i);
+                Send(o => o.Stop(voice.Id));
+                source.VoiceEnded(voice);
+            }
+        }
+    }
+
+    internal void RefreshVolume(AudioSource source)
+    {
+        foreach (var voice in _voices)
+        {
+            if (voice.Source == source)
+            {
+                Send(o => o.SetVolume(voice.Id, VolumeOf(voice)));
+            }
+        }
+    }
+
+    private static float VolumeOf(AudioVoice voice) => voice.Source.Mute ? 0f : Math.Clamp(voice.Source.Volume * voice.VolumeScale, 0f, 1f);
+
+    /// <summary>A device that fails is dropped for the rest of the run: the game goes on in silence.</summary>
+    private void Send(Action<IAudioOut> call)
+    {
+        if (Output is not { } output)
+        {
+            return;
+        }
+
+        try
+        {
+            call(output);
+        }
+        catch (Exception e)
+        {
+            Output = null;
+            _runtime.Log.Error(Category, $"The sound device failed ({e.GetType().Name}: {e.Message}); sounds go on silently.");
+        }
+    }
+}
