@@ -42,6 +42,9 @@ public sealed class GameServices
 
     public required IAppQuit Quit { get; init; }
 
+    /// <summary>Pictures of the screen, for the screenshot share.</summary>
+    public required IScreenCapture Screen { get; init; }
+
     /// <summary>Service callbacks waiting for the main thread; drained at the start of every frame's input.</summary>
     public required MainThreadQueue MainThread { get; init; }
 

@@ -3,6 +3,8 @@ using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.Services;
 
 namespace TidyPuzzle.Game;
 
@@ -22,11 +24,21 @@ public static class GameSetup
         Prefs.Use(services.Store);
         GlobalValues.ResetForNewRun();
         Toast.ResetRun(runtime.Log);
+        SoundsManager.ResetRun();
+        Sharing.ResetRun();
 
         UseContent(runtime);
+        RegisterScenes(runtime);
 
         // Service callbacks run before this frame's pointer events, as they would on a phone.
         runtime.AddSystem(FramePhase.Input, new MainThreadDrain(services.MainThread));
+    }
+
+    private static void RegisterScenes(GameRuntime runtime)
+    {
+        runtime.Scenes.Register(SceneList.Home, SceneList.IndexOf(SceneList.Home), HomeScene.Build);
+        runtime.Assets.RegisterTemplate(LevelMapPanel.RowTemplatePath, LevelMapPanel.BuildRowTemplate);
+        SoundTemplate.Register(runtime);
     }
 
     // Nine-slice borders and asset aliases come from the manifest; symbols the game's own

@@ -24,4 +24,18 @@ public static class SceneList
         (Merge2048, 6),
         (OddOneOut, 7),
     ];
+
+    /// <summary>The build index of a scene of <see cref="All"/>.</summary>
+    public static int IndexOf(string name)
+    {
+        foreach (var (scene, index) in All)
+        {
+            if (scene == name)
+            {
+                return index;
+            }
+        }
+
+        throw new ArgumentException($"'{name}' is not one of the game's scenes.", nameof(name));
+    }
 }

@@ -29,10 +29,11 @@ public static class UiKit
     public const int BodySize = 48;
     public const int BadgeSize = 40;
 
-    /// <summary>A plain node with a rectangle.</summary>
+    /// <summary>A plain node with a rectangle: a template under a template, a live object under a live one.</summary>
     public static RectTransform Node(Transform parent, string name, Vector2 position, Vector2 size)
     {
-        var rt = UiObjects.Create(parent.GameObject.Runtime, name, parent);
+        var runtime = parent.GameObject.Runtime;
+        var rt = UiObjects.EnsureRectTransform(parent.GameObject.IsTemplate ? runtime.CreateTemplate(name, parent) : runtime.CreateObject(name, parent));
         rt.SizeDelta = size;
         rt.AnchoredPosition = position;
         return rt;
@@ -41,7 +42,7 @@ public static class UiKit
     /// <summary>A node covering its whole parent.</summary>
     public static RectTransform Stretch(Transform parent, string name)
     {
-        var rt = UiObjects.Create(parent.GameObject.Runtime, name, parent);
+        var rt = Node(parent, name, Vector2.Zero, Vector2.Zero);
         rt.StretchToParent();
         return rt;
     }

@@ -8,6 +8,7 @@ using TidyPuzzle.Engine.Services.Advertising;
 using TidyPuzzle.Engine.Services.Analytics;
 using TidyPuzzle.Engine.Services.Review;
 using TidyPuzzle.Engine.Services.Sharing;
+using TidyPuzzle.Engine.Software;
 using TidyPuzzle.Engine.Storage;
 using TidyPuzzle.Engine.Testing;
 using TidyPuzzle.Engine.UI;
@@ -132,6 +133,13 @@ public sealed class GameHarness : IDisposable
         RunFrames(1);
     }
 
+    /// <summary>Writes what the screen shows now to a PNG (for looking at a screen while working on it).</summary>
+    public void Snapshot(string file)
+    {
+        using var stream = File.Create(file);
+        Assert.True(Services.Screen.WritePng(stream), "nothing has been drawn yet");
+    }
+
     /// <summary>Ends this run (store closed, statics left as they are) and starts a new one on the same folder, without a scene.</summary>
     public GameHarness Restart()
     {
@@ -197,6 +205,7 @@ public sealed class GameHarness : IDisposable
             Links = new SystemOpener(Opener, HostOs.Linux, log),
             Packages = new DesktopInstalledPackages(),
             Quit = Quit,
+            Screen = new SoftwareScreenCapture(runtime),
             MainThread = main,
             AppState = new AppStateNotifier(),
         };

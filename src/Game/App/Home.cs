@@ -1,0 +1,367 @@
+using System.Numerics;
+using TidyPuzzle.Engine.Animation;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Tweening;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Services;
+
+namespace TidyPuzzle.Game.App;
+
+/// <summary>
+/// The home menu. On the first visit of a run it makes the objects every other scene relies
+/// on (the transition canvas, the ads object, the sound object); on every visit it animates
+/// the menu in and serves its buttons, its panels and the back key.
+/// </summary>
+public sealed class Home : Behaviour
+{
+    public const string TransCanvasPath = "App/TransCanvas";
+    public const string AdsPath = "App/Ads";
+    public const string SoundPath = "App/Sound";
+
+    private const float BackdropAlpha = 0.75f;
+
+    /// <summary>The animator flag that plays a panel's closing.</summary>
+    public const string ClosePanelFlag = "ClosePanel";
+
+    /// <summary>The panel opened last; none while the home scene is not loaded.</summary>
+    public static GameObject? CurPnl;
+
+    /// <summary>The picture the share button shares.</summary>
+    public Texture? icon;
+
+    public GameObject? PlayBtn;
+
+    /// <summary>Row of small buttons that pop in one after another.</summary>
+    public Transform? lowerBar;
+
+    public GameObject? SettingPnl;
+
+    public GameObject? ExitPnl;
+
+    public GameObject? LevelPnl;
+
+    /// <summary>Two alternative background pictures, children 0 and 1.</summary>
+    public Transform? BGAsset;
+
+    public GameObject? Ads;
+
+    public GameObject? Sound;
+
+    public GameObject? TransCanvas;
+
+    /// <summary>Element 1 the "on" icon, element 0 the "off" icon.</summary>
+    public GameObject[] MusicIcon = [];
+
+    public GameObject[] SoundIcon = [];
+
+    public Animator? animatorController;
+
+    public int index;
+
+    [NotCloned]
+    private LevelSelection? _levelMap;
+
+    private static TweenService Tweens(GameRuntime runtime) => TweenService.For(runtime);
+
+    public void OpenSettingPnl()
+    {
+        SoundsManager.controller?.click();
+        Open(SettingPnl);
+    }
+
+    public void OpenLevelPnl()
+    {
+        SoundsManager.controller?.click();
+        Open(LevelPnl);
+        Invoke(nameof(LevelPanelOpened), 2f);
+    }
+
+    public void closeLevelPnl()
+    {
+        SoundsManager.controller?.click();
+        Close(CurPnl);
+        LevelMap?.OnClosePnl();
+    }
+
+    /// <summary>Opens the exit question from the exit button, as the back key does.</summary>
+    public void OpenExitPnl()
+    {
+        SoundsManager.controller?.click();
+        Open(ExitPnl);
+    }
+
+    public void musicController()
+    {
+        var on = Toggle(MusicIcon);
+        SoundsManager.controller?.music(!on);
+        Prefs.Set(StoreKeys.IsMusicOn, on ? 1 : 0);
+    }
+
+    public void soundController()
+    {
+        var on = Toggle(SoundIcon);
+        SoundsManager.controller?.sound(!on);
+        Prefs.Set(StoreKeys.IsSoundOn, on ? 1 : 0);
+    }
+
+    public void rateGame()
+    {
+        SoundsManager.controller?.click();
+        var services = GameServices.Of(Runtime);
+        var package = services.App.PackageName;
+        var storeApp = StoreLinks.StorePackages.Any(checkPackageAppIsPresent);
+        services.Links.OpenUrl(storeApp ? StoreLinks.StoreAppPage(package) : StoreLinks.StoreWebPage(package));
+    }
+
+    public void likeGame()
+    {
+        SoundsManager.controller?.click();
+        var socialApp = checkPackageAppIsPresent(StoreLinks.SocialPackage);
+        GameServices.Of(Runtime).Links.OpenUrl(socialApp ? StoreLinks.SocialAppPage : StoreLinks.MakerWebPage);
+    }
+
+    public void shareUs()
+    {
+        SoundsManager.controller?.click();
+        if (Sharing.sharing is { IsDestroyed: false } sharing)
+        {
+            sharing.ShareScreenshotWithText(icon, false);
+        }
+        else
+        {
+            Log.Warning("Home", "Nothing to share with: the scene has no sharing component.");
+        }
+    }
+
+    public void Exityes()
+    {
+        SoundsManager.controller?.click();
+        GameServices.Of(Runtime).Quit.Quit();
+    }
+
+    public void Exitno()
+    {
+        SoundsManager.controller?.click();
+        Close(CurPnl);
+    }
+
+    public void LoadGameScene(string sceneName)
+    {
+        SoundsManager.controller?.click();
+        Runtime.Scenes.LoadScene(sceneName);
+    }
+
+    /// <summary>Whether another app is installed; a failing query counts as not installed.</summary>
+    public bool checkPackageAppIsPresent(string package)
+    {
+        try
+        {
+            return GameServices.Of(Runtime).Packages.IsInstalled(package);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Info("Home", "Error Message : " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>A shown panel is an open one; none, or one whose scene is gone, is not shown.</summary>
+    public static bool IsShown(GameObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };
+
+    protected override void Start()
+    {
+        if (!GlobalValues.isPersistentObjsActive)
+        {
+            CreatePersistentObjects();
+        }
+
+        Tweens(Runtime).ScaleTo(PlayBtn ?? GameObject, Vector3.One, new TweenRequest
+        {
+            Duration = 0.5f,
+            Delay = 0.2f,
+            Ease = Ease.Spring,
+            OnComplete = nameof(lowerBarAnimation),
+            OnCompleteTarget = this,
+        });
+
+        ShowState(SoundIcon, Prefs.Get(StoreKeys.IsSoundOn) == 1);
+        ShowState(MusicIcon, Prefs.Get(StoreKeys.IsMusicOn) == 1);
+    }
+
+    protected override void Update()
+    {
+        if (!Runtime.Input.BackPressed)
+        {
+            return;
+        }
+
+        if (IsShown(CurPnl))
+        {
+            Close(CurPnl);
+        }
+        else if (!IsShown(ExitPnl))
+        {
+            Open(ExitPnl);
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        // The panels die with the scene; a reference kept in the static would outlive them.
+        CurPnl = null;
+    }
+
+    private LevelSelection? LevelMap => _levelMap ??= Engine.Cameras.Camera.Main(Runtime)?.GetComponent<LevelSelection>();
+
+    private void CreatePersistentObjects()
+    {
+        var services = GameServices.Of(Runtime);
+        Persist(TransCanvas, TransCanvasPath);
+        services.Progression.Initialize();
+        Persist(Ads, AdsPath);
+        Persist(Sound, SoundPath);
+        GlobalValues.isPersistentObjsActive = true;
+    }
+
+    private void Persist(GameObject? template, string path)
+    {
+        if (template is null)
+        {
+            Log.Error("Home", $"The object template '{path}' is not registered; the object that should live across scenes is missing.");
+            return;
+        }
+
+        var copy = Runtime.Instantiate(template);
+        copy.Name = template.Name;
+        Runtime.DontDestroyOnLoad(copy);
+    }
+
+    private void lowerBarAnimation()
+    {
+        var tweens = Tweens(Runtime);
+        if (lowerBar is not null)
+        {
+            for (var i = 0; i < lowerBar.ChildCount; i++)
+            {
+                tweens.ScaleTo(lowerBar.GetChild(i).GameObject, Vector3.One, new TweenRequest { Duration = 0.3f, Ease = Ease.Spring, Delay = 0.2f * i });
+            }
+        }
+
+        if (PlayBtn is not null)
+        {
+            tweens.ScaleTo(PlayBtn, new Vector3(1.1f), new TweenRequest { Duration = 1f, Ease = Ease.Spring, Loop = LoopType.PingPong });
+        }
+
+        Invoke(nameof(BGChange), 2f);
+    }
+
+    private void BGChange()
+    {
+        if (BGAsset is { ChildCount: >= 2 })
+        {
+            BGAsset.GetChild(1 - index).GameObject.SetActive(false);
+            BGAsset.GetChild(index).GameObject.SetActive(true);
+            index = 1 - index;
+        }
+
+        Invoke(nameof(BGChange), Runtime.Random.Range(5, 10));
+    }
+
+    private void LevelPanelOpened() => LevelMap?.OnOpenPnl();
+
+    private void Open(GameObject? panel)
+    {
+        if (panel is null || panel.IsDestroyed)
+        {
+            return;
+        }
+
+        SoundsManager.controller?.panelSound();
+        CurPnl = panel;
+        animatorController = panel.GetComponent<Animator>();
+
+        // A panel shown again plays its opening again, as a freshly enabled animator would.
+        animatorController?.SetBool(ClosePanelFlag, false);
+        panel.SetActive(true);
+        if (panel.Transform.Parent is { } parent)
+        {
+            parent.GameObject.SetActive(true);
+            Fade(parent.GameObject, 0f, BackdropAlpha, 2f, null);
+        }
+    }
+
+    private void Close(GameObject? panel)
+    {
+        if (!IsShown(panel))
+        {
+            return;
+        }
+
+        SoundsManager.controller?.panelSound();
+        animatorController?.SetBool(ClosePanelFlag, true);
+        var backdrop = (IsShown(CurPnl) ? CurPnl! : panel!).Transform.Parent?.GameObject;
+        if (backdrop is null)
+        {
+            Deactive_Pnl(panel!);
+            return;
+        }
+
+        Fade(backdrop, BackdropAlpha, 0f, 1f, panel);
+    }
+
+    // The backdrop is a black image behind the panel; only one fade drives it at a time.
+    private void Fade(GameObject backdrop, float from, float to, float seconds, GameObject? hideWhenDone)
+    {
+        var image = backdrop.GetComponent<Image>();
+        var tweens = Tweens(Runtime);
+        tweens.Stop(backdrop);
+        tweens.ValueTo(backdrop, from, to, value =>
+        {
+            if (image is not null)
+            {
+                image.Color = Color.Black.WithAlpha(value);
+            }
+        }, new TweenRequest
+        {
+            Duration = seconds,
+            Ease = Ease.Linear,
+            OnComplete = hideWhenDone is null ? null : nameof(Deactive_Pnl),
+            OnCompleteTarget = this,
+            OnCompleteArgument = hideWhenDone,
+        });
+    }
+
+    private void Deactive_Pnl(GameObject panel)
+    {
+        if (panel.IsDestroyed)
+        {
+            return;
+        }
+
+        panel.Transform.Parent?.GameObject.SetActive(false);
+        panel.SetActive(false);
+    }
+
+    // Flips the "on" icon and shows the "off" icon opposite; answers whether it is on now.
+    private static bool Toggle(GameObject[] icons)
+    {
+        if (icons.Length < 2)
+        {
+            return true;
+        }
+
+        var on = !icons[1].ActiveSelf;
+        ShowState(icons, on);
+        return on;
+    }
+
+    private static void ShowState(GameObject[] icons, bool on)
+    {
+        if (icons.Length >= 2)
+        {
+            icons[1].SetActive(on);
+            icons[0].SetActive(!on);
+        }
+    }
+}

@@ -1,0 +1,254 @@
+using System.Globalization;
+using System.Numerics;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Tweening;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.Tidy;
+
+namespace TidyPuzzle.Game.App;
+
+/// <summary>
+/// The level map: a scrolling grid of the 88 tidy-up levels with a bonus game after every
+/// fourteen cells. Every cell is open; tapping one plays it. It sits on the home scene's main
+/// camera; the home menu tells it when the level panel opens and closes.
+/// </summary>
+public sealed class LevelSelection : Behaviour
+{
+    public const string LevelTag = "Full";
+    public const string BonusTag = "MiniGame";
+
+    private const float BuildDelay = 2f;
+    private const float ActDelay = 0.2f;
+    private const int CellsPerRow = 3;
+
+    /// <summary>The cell tapped last.</summary>
+    public GameObject? CurLvl_Selected;
+
+    /// <summary>Picture of a level cell whose template is not solved yet.</summary>
+    public Sprite? CurLevelIcon;
+
+    /// <summary>Picture of a solved level cell whose template has no picture of its own yet.</summary>
+    public Sprite? SolvedLevelIcon;
+
+    /// <summary>One row of the grid: three cells, each a button with a text, the solved marker and the open marker.</summary>
+    public GameObject? Cell;
+
+    public ScrollRect? ScrollRect;
+
+    public RectTransform? Content;
+
+    /// <summary>Height of one row in <see cref="Content"/>.</summary>
+    public float RowHeight = 380f;
+
+    public int TotalObj;
+
+    public int T_minigames = 6;
+
+    public int miniGame_Offset;
+
+    public string[] MiniScene =
+    [
+        SceneList.GoodsSort,
+        SceneList.HexagonPuzzle,
+        SceneList.JigsawGame,
+        SceneList.RotationLevel,
+        SceneList.Merge2048,
+        SceneList.OddOneOut,
+    ];
+
+    /// <summary>The home menu's button to the map; usable once the grid is built.</summary>
+    public Button? LvlBtn;
+
+    /// <summary>Called by the home menu when the level panel has opened: back to the stored scroll position, cells pop in.</summary>
+    public void OnOpenPnl()
+    {
+        if (ScrollRect is not null)
+        {
+            ScrollRect.VerticalNormalizedPosition = GlobalValues.scrollPos;
+        }
+
+        var tweens = TweenService.For(Runtime);
+        var pop = new TweenRequest { Duration = 1f, Ease = Ease.Spring };
+        foreach (var cell in Cells())
+        {
+            tweens.ScaleTo(cell, Vector3.One, pop);
+        }
+    }
+
+    /// <summary>Called by the home menu when the level panel closes: cells back to nothing, ready to pop in next time.</summary>
+    public void OnClosePnl()
+    {
+        foreach (var cell in Cells())
+        {
+            cell.Transform.LocalScale = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The tap on a cell: a click, a punch, and 0.2 s later the level or bonus game opens.</summary>
+    public void Selection(GameObject cell)
+    {
+        // Each tap acts a moment later; a second tap in that moment would load a second scene
+        // and count the choice twice.
+        if (IsInvoking(nameof(OpenSelection)))
+        {
+            return;
+        }
+
+        SoundsManager.controller?.click();
+        CurLvl_Selected = cell;
+        TweenService.For(Runtime).PunchScale(cell, new Vector3(0.2f, 0.2f, 0.2f), new TweenRequest { Duration = 1f });
+        Invoke(nameof(OpenSelection), ActDelay);
+    }
+
+    protected override void Start() => Invoke(nameof(SetupGrid), BuildDelay);
+
+    private void SetupGrid()
+    {
+        if (Cell is null || Content is null)
+        {
+            Log.Error("LevelMap", "The level map has no row template or no content node; the map stays empty.");
+            return;
+        }
+
+        if (LvlBtn is not null)
+        {
+            LvlBtn.Interactable = true;
+        }
+
+        var levels = GlobalValues.LeftPuzzleModels;
+        miniGame_Offset = levels / T_minigames;
+        TotalObj = levels + (levels / miniGame_Offset) + 2;
+        var rows = TotalObj / CellsPerRow;
+        Content.SetSizeWithCurrentAnchors(1, rows * RowHeight);
+        for (var row = 0; row < rows; row++)
+        {
+            var rowObject = Runtime.Instantiate(Cell, Content);
+            rowObject.Name = "Row" + row.ToString(CultureInfo.InvariantCulture);
+            var rowRect = (RectTransform)rowObject.Transform;
+            rowRect.AnchoredPosition = new Vector2(0f, -(row + 0.5f) * RowHeight);
+            for (var position = 0; position < rowObject.Transform.ChildCount; position++)
+            {
+                SetupCell(rowObject.Transform.GetChild(position).GameObject, (CellsPerRow * row) + position, levels);
+            }
+        }
+    }
+
+    private void SetupCell(GameObject cell, int k, int levels)
+    {
+        if (k >= TotalObj)
+        {
+            cell.SetActive(false);
+            return;
+        }
+
+        var transform = cell.Transform;
+        transform.GetChild(1).GameObject.SetActive(false);
+        transform.GetChild(2).GameObject.SetActive(false);
+        cell.GetComponent<Button>()?.OnClick.AddListener(() => Selection(cell));
+        var picture = cell.GetComponent<Image>();
+        var label = transform.GetChild(0).GameObject.GetComponent<Text>();
+
+        var q = k / miniGame_Offset;
+        if (k != 0 && k == miniGame_Offset * q)
+        {
+            var bonus = q - 1;
+            cell.Tag = BonusTag;
+            cell.Name = bonus.ToString(CultureInfo.InvariantCulture);
+            SetPicture(picture, LoadPicture("Minigame/" + cell.Name));
+            if (label is not null)
+            {
+                label.Content = MiniScene[bonus];
+            }
+
+            return;
+        }
+
+        var level = k - q;
+        if (level >= levels)
+        {
+            cell.SetActive(false);
+            return;
+        }
+
+        var template = LevelOrder.TemplateAt(level);
+        cell.Name = level.ToString(CultureInfo.InvariantCulture);
+        cell.Tag = LevelTag;
+        if (label is not null)
+        {
+            label.Content = " Level " + (level + 1).ToString(CultureInfo.InvariantCulture);
+        }
+
+        if (Prefs.Get(StoreKeys.LevelCompleted.For(template)) == 1)
+        {
+            transform.GetChild(1).GameObject.SetActive(true);
+            SetPicture(picture, LoadPicture("Level Images/" + template.ToString(CultureInfo.InvariantCulture)) ?? SolvedLevelIcon);
+        }
+        else
+        {
+            transform.GetChild(2).GameObject.SetActive(true);
+            SetPicture(picture, CurLevelIcon);
+        }
+    }
+
+    private void OpenSelection()
+    {
+        var cell = CurLvl_Selected;
+        if (cell is null || cell.IsDestroyed)
+        {
+            return;
+        }
+
+        var services = GameServices.Of(Runtime);
+        var app = services.App;
+        var number = int.Parse(cell.Name, CultureInfo.InvariantCulture);
+        if (cell.CompareTag(BonusTag))
+        {
+            var scene = MiniScene[number];
+            Runtime.Scenes.LoadScene(scene);
+            services.Events.LogEvent("Mini Game", "Selected", scene);
+            services.Progression.DesignEvent(app.ProductName + ":" + app.Version + ":Open Mini Game:" + cell.Name);
+        }
+        else if (cell.CompareTag(LevelTag))
+        {
+            GlobalValues.scrollPos = ScrollRect?.VerticalNormalizedPosition ?? GlobalValues.scrollPos;
+            GlobalValues.isLevelSelected = true;
+            GlobalValues.CurLevelSelected = number;
+            services.Events.LogEvent("Tidy Level", "Level Selected", (long)number);
+            Runtime.Scenes.LoadScene(SceneList.TidyLeft);
+            services.Progression.DesignEvent(app.ProductName + ":" + app.Version + ":Open Level:" + cell.Name);
+        }
+    }
+
+    // The three cells of every row, in order.
+    private IEnumerable<GameObject> Cells()
+    {
+        if (Content is null)
+        {
+            yield break;
+        }
+
+        foreach (var row in Content.Children)
+        {
+            for (var i = 0; i < CellsPerRow && i < row.ChildCount; i++)
+            {
+                yield return row.GetChild(i).GameObject;
+            }
+        }
+    }
+
+    private Sprite? LoadPicture(string path) => Runtime.Assets.TryLoadSprite(path, out var sprite) ? sprite : null;
+
+    // A cell without a picture keeps its place and its tap, it just shows nothing there.
+    private static void SetPicture(Image? image, Sprite? sprite)
+    {
+        if (image is null)
+        {
+            return;
+        }
+
+        image.Sprite = sprite;
+        image.Color = sprite is null ? Color.Clear : Color.White;
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using TidyPuzzle.Engine.Cameras;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Services;
+
+namespace TidyPuzzle.Game.Scenes;
+
+/// <summary>
+/// The home scene: the menu over a soft gradient with the game's title, the play and levels
+/// buttons, the row of small buttons, the settings and exit panels and the level map.
+/// </summary>
+public static class HomeScene
+{
+    public const string Title = "Tidy Puzzle";
+
+    private static readonly (string Name, string Sprite, Vector2 Position, float Size, float Turn)[] Decorations =
+    [
+        ("Teddy", "objects/teddy-bear", new Vector2(-360f, 700f), 230f, 12f),
+        ("Books", "objects/books", new Vector2(370f, 690f), 210f, -10f),
+        ("Plant", "objects/potted-plant", new Vector2(-390f, -420f), 220f, -6f),
+        ("Basket", "objects/basket", new Vector2(385f, -430f), 210f, 8f),
+    ];
+
+    public static void Build(GameRuntime runtime)
+    {
+        var camera = runtime.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>().BackgroundColor = Palette.Cream;
+        var levelMap = camera.AddComponent<LevelSelection>();
+
+        var canvas = UiObjects.CreateCanvas(runtime, "Canvas").Transform;
+        var home = canvas.GameObject.AddComponent<Home>();
+        canvas.GameObject.AddComponent<Sharing>();
+
+        home.BGAsset = UiKit.Stretch(canvas, "BGAsset");
+        UiKit.Background(home.BGAsset, "Background0", "ui/backdrops/gradient-cream-peach");
+        UiKit.Background(home.BGAsset, "Background1", "ui/backdrops/gradient-mint-sky").GameObject.SetActive(false);
+        foreach (var (name, sprite, position, size, turn) in Decorations)
+        {
+            var item = UiKit.Picture(canvas, name, sprite, position, new Vector2(size));
+            item.PreserveAspect = true;
+            item.Transform.LocalEulerAngles = new Vector3(0f, 0f, turn);
+            item.GameObject.AddComponent<ScaleUpDown>().scaleMultiplier = 1.06f;
+        }
+
+        BuildTitle(canvas);
+
+        var play = UiKit.PillButton(canvas, "PlayBtn", "PLAY", ButtonStyle.Primary, new Vector2(0f, 20f), new Vector2(620f, 200f), () => home.LoadGameScene(SceneList.TidyLeft), "play");
+        play.Transform.LocalScale = Vector3.Zero;
+        home.PlayBtn = play.GameObject;
+
+        var levels = UiKit.PillButton(canvas, "LvlBtn", "LEVELS", ButtonStyle.Secondary, new Vector2(0f, -220f), new Vector2(520f, 170f), home.OpenLevelPnl, "levels");
+        levels.Interactable = false;
+        levels.UseColorTint = true;
+
+        home.lowerBar = BuildLowerBar(canvas, home);
+        home.SettingPnl = BuildSettings(canvas, home);
+        home.ExitPnl = BuildExitQuestion(canvas, home);
+        home.LevelPnl = LevelMapPanel.Build(canvas, home, levelMap);
+        levelMap.LvlBtn = levels;
+
+        home.icon = runtime.Assets.TryLoadSprite("ui/app/icon-256", out var icon) ? icon.Texture : null;
+        home.TransCanvas = Template(runtime, Home.TransCanvasPath);
+        home.Ads = Template(runtime, Home.AdsPath);
+        home.Sound = Template(runtime, Home.SoundPath);
+
+        UiKit.Toast(canvas);
+    }
+
+    private static GameObject? Template(GameRuntime runtime, string path) =>
+        runtime.Assets.HasTemplate(path) ? runtime.Assets.LoadTemplate(path) : null;
+
+    private static void BuildTitle(Transform canvas)
+    {
+        var logo = UiKit.Node(canvas, "Title", new Vector2(0f, 500f), new Vector2(900f, 560f));
+        var card = UiKit.Panel(logo, "IconCard", "white", new Vector2(0f, 120f), new Vector2(280f));
+        card.RaycastTarget = false;
+        UiKit.Picture(card.Transform, "Icon", "ui/app/icon-256", Vector2.Zero, new Vector2(230f));
+        var title = UiKit.Label(logo, "Name", Title, 132, new Vector2(0f, -110f), new Vector2(900f, 170f));
+        title.OutlineWidth = 6f;
+        title.OutlineColor = Color.White;
+        title.ShadowOffset = new Vector2(0f, -8f);
+        title.ShadowColor = Palette.InkShadow;
+        UiKit.Label(logo, "Tagline", "Put every little thing in its place", UiKit.BodySize, new Vector2(0f, -230f), new Vector2(900f, 70f), bold: false);
+    }
+
+    private static Transform BuildLowerBar(Transform canvas, Home home)
+    {
+        var bar = UiKit.Node(canvas, "lowerBar", Vector2.Zero, new Vector2(1080f, 240f)).Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 230f));
+        (string Name, string Icon, string Caption, ButtonStyle Style, Action Click)[] buttons =
+        [
+            ("SettingsBtn", "settings", "Settings", ButtonStyle.Secondary, home.OpenSettingPnl),
+            ("RateBtn", "rate", "Rate", ButtonStyle.Primary, home.rateGame),
+            ("LikeBtn", "like", "Like", ButtonStyle.Warning, home.likeGame),
+            ("ShareBtn", "share", "Share", ButtonStyle.Secondary, home.shareUs),
+            ("ExitBtn", "exit", "Exit", ButtonStyle.Warning, home.OpenExitPnl),
+        ];
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, icon, caption, style, click) = buttons[i];
+            var button = UiKit.RoundButton(bar, name, icon, style, new Vector2((i - 2) * 200f, 30f), click, 150f);
+            UiKit.Label(button.Transform, "Caption", caption, UiKit.BadgeSize, new Vector2(0f, -112f), new Vector2(200f, 56f));
+            button.Transform.LocalScale = Vector3.Zero;
+        }
+
+        return bar;
+    }
+
+    private static GameObject BuildSettings(Transform canvas, Home home)
+    {
+        var backdrop = UiKit.Backdrop(canvas, "SettingBackdrop");
+        var panel = UiKit.Panel(backdrop.Transform, "SettingPnl", "cream", new Vector2(0f, 40f), new Vector2(860f, 800f));
+        UiKit.Label(panel.Transform, "Heading", "Settings", UiKit.TitleSize, new Vector2(0f, 270f), new Vector2(700f, 130f));
+        UiKit.RoundButton(panel.Transform, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(370f, 370f), home.Exitno, 130f);
+        home.MusicIcon = ToggleRow(panel.Transform, "Music", "music", new Vector2(0f, 60f), home.musicController);
+        home.SoundIcon = ToggleRow(panel.Transform, "Sound", "sound", new Vector2(0f, -180f), home.soundController);
+        backdrop.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+
+    // A caption and a round switch carrying both icons; element 0 is "off", element 1 "on".
+    private static GameObject[] ToggleRow(Transform panel, string caption, string icon, Vector2 position, Action toggle)
+    {
+        var row = UiKit.Node(panel, caption + "Row", position, new Vector2(700f, 200f));
+        UiKit.Label(row, "Caption", caption, UiKit.ButtonTextSize, new Vector2(-110f, 0f), new Vector2(420f, 120f), alignment: Engine.UI.TextAnchor.MiddleLeft);
+        var button = UiKit.RoundButton(row, caption + "Btn", icon, ButtonStyle.Primary, new Vector2(240f, 0f), toggle, 170f);
+        var on = button.Transform.GetChild(0).GameObject;
+        on.Name = "On";
+        var off = UiKit.Picture(button.Transform, "Off", "ui/icons/" + icon + "-off", on.Transform is RectTransform rt ? rt.AnchoredPosition : Vector2.Zero, new Vector2(170f * 0.55f)).GameObject;
+        return [off, on];
+    }
+
+    private static GameObject BuildExitQuestion(Transform canvas, Home home)
+    {
+        var backdrop = UiKit.Backdrop(canvas, "ExitBackdrop");
+        var panel = UiKit.Panel(backdrop.Transform, "ExitPnl", "white", new Vector2(0f, 40f), new Vector2(860f, 660f));
+        UiKit.Label(panel.Transform, "Heading", "Leaving already?", UiKit.TitleSize - 16, new Vector2(0f, 200f), new Vector2(780f, 130f));
+        UiKit.Label(panel.Transform, "Question", "Your progress is saved.\nDo you want to quit the game?", UiKit.BodySize, new Vector2(0f, 40f), new Vector2(760f, 150f), bold: false);
+        UiKit.PillButton(panel.Transform, "YesBtn", "Yes", ButtonStyle.Warning, new Vector2(-190f, -190f), new Vector2(340f, 160f), home.Exityes);
+        UiKit.PillButton(panel.Transform, "NoBtn", "No", ButtonStyle.Primary, new Vector2(190f, -190f), new Vector2(340f, 160f), home.Exitno);
+        backdrop.GameObject.SetActive(false);
+        return panel.GameObject;
+    }
+}
