@@ -9,7 +9,8 @@ namespace TidyPuzzle.Engine.Software;
 /// Draws text runs glyph by glyph: each glyph is rasterised at the pixel size it covers in
 /// the target (so text stays sharp at any scale) and drawn as a textured quad through the
 /// run's transform, which also carries rotation and scaling. Pen positions come from the
-/// engine's font metrics, the same numbers its layout used.
+/// engine's font metrics, the same numbers its layout used; upright glyphs land on whole
+/// pixels (see <see cref="GlyphSnapping"/>).
 /// </summary>
 internal sealed class SoftwareTextPainter
 {
@@ -41,6 +42,7 @@ internal sealed class SoftwareTextPainter
         var glyphScale = font.ScaleFor(pixelSize);
         var pixelsPerUnit = pixelSize / run.Size;
         var premultiplied = new Vector4(run.Color.R * run.Color.A, run.Color.G * run.Color.A, run.Color.B * run.Color.A, run.Color.A);
+        var upright = GlyphSnapping.IsUpright(m);
         var pen = 0f;
         var previous = -1;
         foreach (var rune in run.Text.EnumerateRunes())
@@ -55,9 +57,11 @@ internal sealed class SoftwareTextPainter
                 var top = y0 / pixelsPerUnit;
                 var bottom = y1 / pixelsPerUnit;
                 var tl = Corner(left, top, m, targetScale, 0f, 0f, premultiplied);
-                var tr = Corner(right, top, m, targetScale, 1f, 0f, premultiplied);
-                var br = Corner(right, bottom, m, targetScale, 1f, 1f, premultiplied);
-                var bl = Corner(left, bottom, m, targetScale, 0f, 1f, premultiplied);
+                var snap = upright ? GlyphSnapping.Offset(new Vector2(tl.X, tl.Y)) : Vector2.Zero;
+                tl = Snapped(tl, snap);
+                var tr = Snapped(Corner(right, top, m, targetScale, 1f, 0f, premultiplied), snap);
+                var br = Snapped(Corner(right, bottom, m, targetScale, 1f, 1f, premultiplied), snap);
+                var bl = Snapped(Corner(left, bottom, m, targetScale, 0f, 1f, premultiplied), snap);
                 raster.Fill(tl, tr, br, glyph);
                 raster.Fill(tl, br, bl, glyph);
             }
@@ -66,6 +70,8 @@ internal sealed class SoftwareTextPainter
             previous = codepoint;
         }
     }
+
+    private static RasterVertex Snapped(in RasterVertex v, Vector2 snap) => v with { X = v.X + snap.X, Y = v.Y + snap.Y };
 
     private static RasterVertex Corner(float x, float y, in Matrix3x2 m, float targetScale, float u, float v, Vector4 color)
     {

@@ -7,6 +7,7 @@ using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Software;
 using TidyPuzzle.Engine.Typography;
 using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
 
 namespace TidyPuzzle.Engine.Desktop.Rendering;
 
@@ -14,7 +15,8 @@ namespace TidyPuzzle.Engine.Desktop.Rendering;
 /// Draws text runs through a glyph atlas built at run time from the TTF files in content/.
 /// Glyphs are rasterised at the pixel size they cover in the window, so text is sharp at any
 /// window size; each glyph is placed at the pen position of the engine's own layout (not
-/// the atlas library's), so what the engine measured is what the player sees.
+/// the atlas library's), so what the engine measured is what the player sees, and upright
+/// glyphs land on whole pixels (see <see cref="GlyphSnapping"/>).
 /// </summary>
 internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
 {
@@ -25,6 +27,7 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
     private GpuRenderer? _target;
     private Matrix3x2 _glyphToCanvas;
     private Microsoft.Xna.Framework.Color _color;
+    private bool _upright;
 
     public GpuTextPainter(GraphicsDevice device, string contentRoot, Log log, FontLibrary metrics)
     {
@@ -53,6 +56,7 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
         var ascent = font.File.RoundedAscent(pixelSize);
         _target = target;
         _color = GpuRenderer.Premultiply(run.Color);
+        _upright = GlyphSnapping.IsUpright(m);
 
         // Glyph quads arrive in atlas pixels with the baseline at the ascent; this takes them
         // to run-local units on the baseline, then through the run's transform.
@@ -74,8 +78,13 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
         _target = null;
     }
 
-    void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight) =>
-        _target!.AddQuad(texture, Place(topLeft), Place(topRight), Place(bottomLeft), Place(bottomRight));
+    void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
+    {
+        var tl = Place(topLeft, XnaVector3.Zero);
+        var snap = _upright ? GlyphSnapping.Offset(new Vector2(tl.Position.X, tl.Position.Y)) : Vector2.Zero;
+        var offset = new XnaVector3(snap.X, snap.Y, 0f);
+        _target!.AddQuad(texture, Place(topLeft, offset), Place(topRight, offset), Place(bottomLeft, offset), Place(bottomRight, offset));
+    }
 
     public void Dispose()
     {
@@ -87,10 +96,10 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
         _fonts.Clear();
     }
 
-    private VertexPositionColorTexture Place(in VertexPositionColorTexture v)
+    private VertexPositionColorTexture Place(in VertexPositionColorTexture v, XnaVector3 offset)
     {
         var canvas = Vector2.Transform(new Vector2(v.Position.X, v.Position.Y), _glyphToCanvas);
-        return new VertexPositionColorTexture(_target!.ToWindow(canvas), _color, v.TextureCoordinate);
+        return new VertexPositionColorTexture(_target!.ToWindow(canvas) + offset, _color, v.TextureCoordinate);
     }
 
     private FontEntry? GetFont(FontFace face)
