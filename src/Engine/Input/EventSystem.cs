@@ -19,8 +19,8 @@ public sealed class EventSystem : Behaviour
     /// <summary>The current event system of the runtime, or null when the scene has none.</summary>
     public static EventSystem? Current(GameRuntime runtime) => PointerInputSystem.Of(runtime).CurrentEventSystem;
 
-    /// <summary>True when the pointer is over a UI or world object that takes pointer events.</summary>
-    public bool IsPointerOverGameObject(int pointerId = 0) => PointerInputSystem.Of(Runtime).GetPointer(pointerId)?.PointerEnter is not null;
+    /// <summary>True when the pointer is over a raycast-target graphic of a canvas (world objects do not count).</summary>
+    public bool IsPointerOverGameObject(int pointerId = 0) => PointerInputSystem.Of(Runtime).GetPointer(pointerId)?.PointerCurrentRaycast is { IsUi: true, IsValid: true };
 
     protected override void OnEnable() => PointerInputSystem.Of(Runtime).Register(this);
 

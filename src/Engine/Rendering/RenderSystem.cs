@@ -73,7 +73,7 @@ public sealed class RenderSystem : IFrameSystem
         _canvases.Sort(static (a, b) => a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer) : a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Index.CompareTo(b.Index));
         for (var i = 0; i < _canvases.Count; i++)
         {
-            DrawNode(_canvases[i].Canvas.Transform, 1f, Matrix3x2.Identity);
+            DrawNode(_canvases[i].Canvas.Transform, 1f, Matrix3x2.Identity, parentIsFresh: false);
         }
     }
 
@@ -107,7 +107,7 @@ public sealed class RenderSystem : IFrameSystem
     }
 
     /// <summary>Draws one object and its branch; <paramref name="post"/> is the press-feedback scaling inherited from above.</summary>
-    private void DrawNode(Transform node, float alpha, Matrix3x2 post)
+    private void DrawNode(Transform node, float alpha, Matrix3x2 post, bool parentIsFresh)
     {
         var go = node.GameObject;
         if (!go.ActiveInHierarchy)
@@ -115,7 +115,7 @@ public sealed class RenderSystem : IFrameSystem
             return;
         }
 
-        LayoutRebuilder.ApplyOn(node);
+        LayoutRebuilder.ApplyOn(node, parentIsFresh);
         var components = go.Components;
         Mask? mask = null;
         RectMask? rectMask = null;
@@ -156,7 +156,7 @@ public sealed class RenderSystem : IFrameSystem
         var clips = 0;
         if (node is RectTransform rt)
         {
-            var bounds = RenderContext.Bounds(rt.Rect, toDraw);
+            var bounds = RenderContext.Bounds(rt.SyncedRect, toDraw);
             if (rectMask is not null)
             {
                 DrawList.PushClipRect(bounds);
@@ -175,7 +175,7 @@ public sealed class RenderSystem : IFrameSystem
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            DrawNode(children[i], alpha, post);
+            DrawNode(children[i], alpha, post, parentIsFresh: true);
         }
 
         for (; clips > 0; clips--)

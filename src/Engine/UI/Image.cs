@@ -62,7 +62,7 @@ public sealed class Image : Graphic
             return true;
         }
 
-        var rect = DrawRect();
+        var rect = DrawRect(RectTransform.Rect);
         if (!rect.Contains(local) || rect.Width <= 0f || rect.Height <= 0f)
         {
             return false;
@@ -76,7 +76,7 @@ public sealed class Image : Graphic
 
     internal override void Emit(RenderContext context, in Matrix3x2 toDraw, float alpha)
     {
-        var rect = DrawRect();
+        var rect = DrawRect(RectTransform.SyncedRect);
         if (context.IsClippedAway(RenderContext.Bounds(rect, toDraw)))
         {
             return;
@@ -91,7 +91,7 @@ public sealed class Image : Graphic
     internal void EmitClipShape(RenderContext context, in Matrix3x2 toDraw)
     {
         context.Mesh.Clear();
-        BuildMesh(context.Mesh, DrawRect());
+        BuildMesh(context.Mesh, DrawRect(RectTransform.SyncedRect));
         context.EmitClipShape(Sprite?.Texture, toDraw);
     }
 
@@ -112,9 +112,8 @@ public sealed class Image : Graphic
         }
     }
 
-    private Rect DrawRect()
+    private Rect DrawRect(Rect rect)
     {
-        var rect = RectTransform.Rect;
         if (!PreserveAspect || Sprite is null || Sprite.Height <= 0f || rect.Height <= 0f)
         {
             return rect;

@@ -6,23 +6,12 @@ namespace TidyPuzzle.Engine.UI;
 public static class LayoutRebuilder
 {
     /// <summary>Lays out <paramref name="root"/> and everything below it, top-down.</summary>
-    public static void ForceRebuild(Transform root)
-    {
-        if (!root.GameObject.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        ApplyOn(root);
-        var children = root.ChildList;
-        for (var i = 0; i < children.Count; i++)
-        {
-            ForceRebuild(children[i]);
-        }
-    }
+    public static void ForceRebuild(Transform root) => Rebuild(root, parentIsFresh: false);
 
     /// <summary>The layout of one object: its own size first, then its children's places.</summary>
-    internal static void ApplyOn(Transform node)
+    /// <param name="node">The object.</param>
+    /// <param name="parentIsFresh">The parent was laid out just before (a top-down walk).</param>
+    internal static void ApplyOn(Transform node, bool parentIsFresh)
     {
         if (node.GameObject.GetComponent<Canvas>() is { Enabled: true } canvas)
         {
@@ -31,7 +20,7 @@ public static class LayoutRebuilder
 
         if (node is RectTransform rt)
         {
-            rt.Sync();
+            rt.Sync(parentIsFresh);
         }
 
         var components = node.GameObject.Components;
@@ -44,6 +33,21 @@ public static class LayoutRebuilder
                     controller.ApplyLayout();
                 }
             }
+        }
+    }
+
+    private static void Rebuild(Transform node, bool parentIsFresh)
+    {
+        if (!node.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        ApplyOn(node, parentIsFresh);
+        var children = node.ChildList;
+        for (var i = 0; i < children.Count; i++)
+        {
+            Rebuild(children[i], parentIsFresh: true);
         }
     }
 }

@@ -213,8 +213,17 @@ public class RectTransform : Transform
         return new Vector2(local.X, local.Y);
     }
 
+    /// <summary>The rectangle as last synced, for walks that sync top-down themselves.</summary>
+    internal Rect SyncedRect => _rect;
+
     /// <summary>Re-reads the parent's rectangle and keeps the anchored position when it changed.</summary>
-    internal void Sync()
+    internal void Sync() => Sync(parentIsFresh: false);
+
+    /// <summary>
+    /// <see cref="Sync()"/> for top-down walks: with <paramref name="parentIsFresh"/> the parent
+    /// was synced just before, so the chain above need not be walked again.
+    /// </summary>
+    internal void Sync(bool parentIsFresh)
     {
         var parent = Parent as RectTransform;
         if (!_synced || parent != _syncedParent)
@@ -232,7 +241,11 @@ public class RectTransform : Transform
             return;
         }
 
-        parent.Sync();
+        if (!parentIsFresh)
+        {
+            parent.Sync();
+        }
+
         if (parent._rectStamp == _syncedParentStamp)
         {
             return;

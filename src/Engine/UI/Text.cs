@@ -66,10 +66,10 @@ public sealed class Text : Graphic
     public Color ShadowColor { get; set; } = new(0f, 0f, 0f, 0.5f);
 
     /// <summary>The size the text is drawn at (the chosen size with best fit).</summary>
-    public int UsedSize => EnsureLayout().UsedSize;
+    public int UsedSize => EnsureLayout(RectTransform.Rect).UsedSize;
 
     /// <summary>The laid-out segments, in the rectangle's local space; redone only on change.</summary>
-    public IReadOnlyList<TextSegment> Segments => EnsureLayout().Segments;
+    public IReadOnlyList<TextSegment> Segments => EnsureLayout(RectTransform.Rect).Segments;
 
     /// <summary>Width of the string on one line at <see cref="FontSize"/>.</summary>
     public float PreferredWidth => Measure(float.PositiveInfinity).X;
@@ -79,8 +79,9 @@ public sealed class Text : Graphic
 
     internal override void Emit(RenderContext context, in Matrix3x2 toDraw, float alpha)
     {
-        var layout = EnsureLayout();
-        if (layout.Segments.Count == 0 || context.IsClippedAway(RenderContext.Bounds(RectTransform.Rect, toDraw)))
+        var rect = RectTransform.SyncedRect;
+        var layout = EnsureLayout(rect);
+        if (layout.Segments.Count == 0 || context.IsClippedAway(RenderContext.Bounds(rect, toDraw)))
         {
             return;
         }
@@ -132,11 +133,10 @@ public sealed class Text : Graphic
         return _measure.Measure(_content, Settings(fonts), wrapWidth, fonts);
     }
 
-    private TextLayout EnsureLayout()
+    private TextLayout EnsureLayout(Rect rect)
     {
         var fonts = FontLibrary.Of(Runtime);
         var settings = Settings(fonts);
-        var rect = RectTransform.Rect;
         var key = new LayoutKey(_content, settings, rect, fonts.Version);
         if (_layout is not null && key == _layoutKey)
         {
