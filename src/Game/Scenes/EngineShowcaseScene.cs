@@ -10,7 +10,8 @@ namespace TidyPuzzle.Game.Scenes;
 
 /// <summary>
 /// A small scene that puts every drawing feature of the engine on one screen (text,
-/// plain and filled images, a shaped mask, a scroll view, buttons and tweens),
+/// sprites and nine-slice panels, plain and filled images, a shaped mask, a scroll view,
+/// buttons and tweens),
 /// so a look at one screenshot tells whether the window and the headless renderer draw it
 /// all. Its buttons use the runtime's random source, so a replayed session with the same
 /// seed must end on the same picture. The app starts here until the home screen exists.
@@ -19,14 +20,8 @@ public static class EngineShowcaseScene
 {
     public const string Name = "Engine showcase";
 
-    private static readonly Color Ink = Color.FromHex("#3E2C23");
-    private static readonly Color Panel = Color.FromHex("#FFFFFF");
-    private static readonly Color Green = Color.FromHex("#4CAF50");
-    private static readonly Color Blue = Color.FromHex("#42A5F5");
-    private static readonly Color Orange = Color.FromHex("#FF8A65");
-    private static readonly Color Gold = Color.FromHex("#FFC107");
-    private static readonly Color Lilac = Color.FromHex("#EDE3FF");
-    private static readonly Color[] Palette = [Green, Gold, Blue, Orange];
+    private static readonly Color Panel = Color.White;
+    private static readonly Color[] Stripes = [Palette.Primary, Palette.Gold, Palette.Secondary, Palette.Warning];
 
     public static void Build(GameRuntime runtime)
     {
@@ -36,38 +31,38 @@ public static class EngineShowcaseScene
         var tweens = TweenService.For(runtime);
 
         Label(runtime, root, "Title", "Engine showcase", FontLibrary.Bold, 96, new Vector2(0, -150), new Vector2(1000, 140));
-        Label(runtime, root, "Subtitle", "Text, fills, masks, scrolling, buttons and tweens", FontLibrary.Regular, 48, new Vector2(0, -260), new Vector2(1000, 80));
+        Label(runtime, root, "Subtitle", "Sprites, fills, masks, scrolling, buttons, tweens", FontLibrary.Regular, 48, new Vector2(0, -260), new Vector2(1000, 80));
 
         BuildFills(runtime, tweens, Card(runtime, root, "Fills", new Vector2(0, -520), new Vector2(984, 360)));
         var stripes = BuildMask(runtime, tweens, Card(runtime, root, "Mask", new Vector2(-252, -1000), new Vector2(480, 520)));
         BuildList(runtime, Card(runtime, root, "List", new Vector2(252, -1000), new Vector2(480, 520)));
         var mover = BuildMotion(runtime, tweens, Card(runtime, root, "Motion", new Vector2(0, -1440), new Vector2(984, 300)));
 
-        var shuffle = PillButton(runtime, root, "Shuffle", "Shuffle", Blue, Color.FromHex("#1E6FB8"), new Vector2(-252, -1740));
-        shuffle.OnClick.AddListener(() =>
+        UiKit.PillButton(root, "Shuffle", "Shuffle", ButtonStyle.Secondary, Vector2.Zero, new Vector2(440, UiKit.ButtonHeight), () =>
         {
             foreach (var stripe in stripes)
             {
-                stripe.Color = Palette[runtime.Random.Range(0, Palette.Length)];
+                stripe.Color = Stripes[runtime.Random.Range(0, Stripes.Length)];
             }
-        });
-        var punch = PillButton(runtime, root, "Punch", "Punch", Green, Color.FromHex("#2E7D32"), new Vector2(252, -1740));
-        punch.OnClick.AddListener(() => tweens.PunchScale(mover.GameObject, new Vector3(0.6f, 0.6f, 0), new TweenRequest { Duration = 0.6f }));
+        }).GetComponent<Image>()!.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(-252, -1740));
+        UiKit.PillButton(root, "Punch", "Punch", ButtonStyle.Primary, Vector2.Zero, new Vector2(440, UiKit.ButtonHeight), () =>
+            tweens.PunchScale(mover.GameObject, new Vector3(0.6f, 0.6f, 0), new TweenRequest { Duration = 0.6f }))
+            .GetComponent<Image>()!.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(252, -1740));
     }
 
     private static void BuildFills(GameRuntime runtime, TweenService tweens, RectTransform card)
     {
         Label(runtime, card, "Caption", "Radial, horizontal and vertical fill", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(900, 60));
-        var radial = Box(runtime, card, "Radial", Green, new Vector2(-330, -210), new Vector2(220, 220));
+        var radial = Box(runtime, card, "Radial", Palette.Primary, new Vector2(-330, -210), new Vector2(220, 220));
         radial.Type = ImageType.Filled;
         radial.FillMethod = FillMethod.Radial360;
         radial.FillOrigin = FillOrigin.Top;
 
-        var bar = Box(runtime, card, "Bar", Blue, new Vector2(60, -170), new Vector2(420, 60));
+        var bar = Box(runtime, card, "Bar", Palette.Secondary, new Vector2(60, -170), new Vector2(420, 60));
         bar.Type = ImageType.Filled;
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillOrigin = FillOrigin.Left;
-        var column = Box(runtime, card, "Column", Orange, new Vector2(360, -210), new Vector2(80, 220));
+        var column = Box(runtime, card, "Column", Palette.Warning, new Vector2(360, -210), new Vector2(80, 220));
         column.Type = ImageType.Filled;
         column.FillMethod = FillMethod.Vertical;
         column.FillOrigin = FillOrigin.Bottom;
@@ -86,7 +81,7 @@ public static class EngineShowcaseScene
         Label(runtime, card, "Caption", "Shaped mask", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(440, 60));
 
         // A diamond (a turned square) clips stripes that slide through it.
-        var diamond = Box(runtime, card, "Diamond", Lilac, new Vector2(0, -290), new Vector2(260, 260));
+        var diamond = Box(runtime, card, "Diamond", Palette.Lilac, new Vector2(0, -290), new Vector2(260, 260));
         diamond.Transform.LocalEulerAngles = new Vector3(0, 0, 45);
         diamond.GameObject.AddComponent<Mask>();
         var stripes = UiObjects.Create(runtime, "Stripes", diamond.Transform);
@@ -94,7 +89,7 @@ public static class EngineShowcaseScene
         var images = new List<Image>();
         for (var i = 0; i < 12; i++)
         {
-            var stripe = Box(runtime, stripes, "Stripe" + i, Palette[i % Palette.Length], new Vector2(-412 + (i * 75), 0), new Vector2(38, 900), center: true);
+            var stripe = Box(runtime, stripes, "Stripe" + i, Stripes[i % Stripes.Length], new Vector2(-412 + (i * 75), 0), new Vector2(38, 900), center: true);
             stripe.Transform.LocalEulerAngles = new Vector3(0, 0, -45);
             images.Add(stripe);
         }
@@ -106,18 +101,19 @@ public static class EngineShowcaseScene
     private static void BuildList(GameRuntime runtime, RectTransform card)
     {
         Label(runtime, card, "Caption", "Scroll view", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(440, 60));
-        var viewport = Box(runtime, card, "Viewport", Lilac, new Vector2(0, -290), new Vector2(400, 380));
+        var viewport = Box(runtime, card, "Viewport", Palette.Lilac, new Vector2(0, -290), new Vector2(400, 380));
         viewport.GameObject.AddComponent<RectMask>();
         var content = UiObjects.Create(runtime, "Content", viewport.Transform);
         content.AnchorMin = new Vector2(0.5f, 1f);
         content.AnchorMax = new Vector2(0.5f, 1f);
         content.Pivot = new Vector2(0.5f, 1f);
         content.SizeDelta = new Vector2(400, 12 * 90);
-        string[] items = ["Apples", "Books", "Cups", "Dishes", "Erasers", "Forks", "Gloves", "Hats", "Inks", "Jars", "Keys", "Lamps"];
+        string[] items = ["apple", "books", "cup", "plate", "pencil", "scissors", "gloves", "teapot", "bookmark", "jar", "key", "keyboard"];
         for (var i = 0; i < items.Length; i++)
         {
-            var row = Box(runtime, content, "Row" + i, i % 2 == 0 ? Panel : Color.FromHex("#FFF4E0"), new Vector2(0, -45 - (i * 90)), new Vector2(380, 80));
-            Label(runtime, row.RectTransform, "Label", $"{i + 1}. {items[i]}", FontLibrary.Regular, 44, Vector2.Zero, new Vector2(340, 80), center: true, TextAnchor.MiddleLeft);
+            var row = Box(runtime, content, "Row" + i, i % 2 == 0 ? Panel : Palette.Cream, new Vector2(0, -45 - (i * 90)), new Vector2(380, 80));
+            UiKit.Picture(row.Transform, "Picture", "objects/" + items[i], new Vector2(-140, 0), new Vector2(70, 70));
+            Label(runtime, row.RectTransform, "Label", $"{i + 1}. {char.ToUpperInvariant(items[i][0])}{items[i][1..]}", FontLibrary.Regular, 40, new Vector2(40, 0), new Vector2(260, 80), center: true, TextAnchor.MiddleLeft);
         }
 
         // Drag it or turn the mouse wheel over it.
@@ -131,26 +127,22 @@ public static class EngineShowcaseScene
     private static Image BuildMotion(GameRuntime runtime, TweenService tweens, RectTransform card)
     {
         Label(runtime, card, "Caption", "Tweens: move, turn and punch", FontLibrary.Bold, 40, new Vector2(0, -50), new Vector2(900, 60));
-        var mover = Box(runtime, card, "Mover", Gold, new Vector2(-320, -180), new Vector2(120, 120));
+        var mover = UiKit.Picture(card, "Mover", "objects/alarm-clock", Vector2.Zero, new Vector2(140, 140));
+        mover.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(-320, -180));
         tweens.ValueTo(mover.GameObject, -320f, 320f, v => mover.RectTransform.AnchoredPosition = new Vector2(v, -180), new TweenRequest { Duration = 2f, Ease = Ease.EaseInOutBack, Loop = LoopType.PingPong });
         tweens.ValueTo(card.GameObject, 0f, 360f, v => mover.Transform.LocalEulerAngles = new Vector3(0, 0, -v), new TweenRequest { Duration = 4f, Ease = Ease.Linear, Loop = LoopType.Loop });
         return mover;
     }
 
-    /// <summary>A two-tone pill: a darker edge showing under the face, the label on top.</summary>
-    private static Button PillButton(GameRuntime runtime, RectTransform parent, string name, string label, Color face, Color edge, Vector2 position)
+    /// <summary>A rounded white panel hanging from the top centre of the screen; its children are laid out in the card's own rectangle.</summary>
+    private static RectTransform Card(GameRuntime runtime, RectTransform parent, string name, Vector2 position, Vector2 size)
     {
-        var button = Box(runtime, parent, name, edge, position, new Vector2(420, 140));
-        var top = Box(runtime, button.RectTransform, "Face", face, new Vector2(0, 6), new Vector2(420, 128), center: true);
-        top.RaycastTarget = false;
-        var text = Label(runtime, top.RectTransform, "Label", label, FontLibrary.Bold, 64, Vector2.Zero, new Vector2(400, 128), center: true);
-        text.Color = Color.White;
-        text.RaycastTarget = false;
-        return button.GameObject.AddComponent<Button>();
+        var panel = UiKit.Panel(parent, name, "white", Vector2.Zero, size);
+        panel.RectTransform.Anchor(new Vector2(0.5f, 1f), position);
+        var card = UiObjects.Create(runtime, "Card", panel.Transform);
+        card.SizeDelta = size;
+        return card;
     }
-
-    private static RectTransform Card(GameRuntime runtime, RectTransform parent, string name, Vector2 position, Vector2 size) =>
-        Box(runtime, parent, name, Panel, position, size).RectTransform;
 
     /// <summary>A plain image anchored to the top centre of its parent (or its centre).</summary>
     private static Image Box(GameRuntime runtime, RectTransform parent, string name, Color color, Vector2 position, Vector2 size, bool center = false)
@@ -179,7 +171,7 @@ public static class EngineShowcaseScene
         text.Font = font;
         text.FontSize = size;
         text.Alignment = alignment;
-        text.Color = Ink;
+        text.Color = Palette.Ink;
         return text;
     }
 }

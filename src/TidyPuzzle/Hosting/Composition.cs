@@ -1,4 +1,5 @@
 using TidyPuzzle.CommandLine;
+using TidyPuzzle.Engine.Assets;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Rendering;
@@ -29,6 +30,7 @@ internal sealed class Composition
         var runtime = new GameRuntime(options.Seed);
         runtime.Log.AddSink(log);
         runtime.Assets.ContentRoot = contentRoot;
+        ContentManifest.Apply(runtime.Assets, runtime.Log);
         RenderSystem.Of(runtime);
         var quit = new QuitRequest();
         runtime.SetService<IAppQuit>(quit);
