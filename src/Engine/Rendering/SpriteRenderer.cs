@@ -48,6 +48,12 @@ public sealed class SpriteRenderer : Behaviour, IAlphaTarget
     /// <summary>True when the world point lies on the sprite's rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
+        var m = Transform.LocalToWorldMatrix;
+        if (MathF.Abs((m.M11 * m.M22) - (m.M12 * m.M21)) < 1e-9f)
+        {
+            return false;
+        }
+
         var local = Transform.InverseTransformPoint(new Vector3(world, 0f));
         return LocalBounds.Contains(new Vector2(local.X, local.Y));
     }

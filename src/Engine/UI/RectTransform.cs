@@ -202,6 +202,13 @@ public class RectTransform : Transform
     /// <summary>True when the world point lies inside the (possibly rotated) rectangle.</summary>
     public bool ContainsWorldPoint(Vector2 world)
     {
+        // A rectangle scaled to nothing (a cell waiting to pop in) covers no point at all.
+        var m = LocalToWorldMatrix;
+        if (MathF.Abs((m.M11 * m.M22) - (m.M12 * m.M21)) < 1e-9f)
+        {
+            return false;
+        }
+
         var local = InverseTransformPoint(new Vector3(world, 0f));
         return Rect.Contains(new Vector2(local.X, local.Y));
     }

@@ -65,6 +65,23 @@ public class PointerEventTests
     }
 
     [Fact]
+    public void ZeroScaledTarget_CatchesNothingUntilItGrows()
+    {
+        Target("Back", new Vector2(100, 100), new Vector2(400, 400));
+        var cell = Target("Cell", new Vector2(100, 100), new Vector2(300, 300));
+        // Near the origin, where a failed matrix inversion would read world points as local ones.
+        cell.LocalScale = Vector3.Zero;
+
+        _scene.Host.Pointer.Click(new Vector2(100, 100));
+        Assert.Contains("Back:click", _log);
+
+        _log.Clear();
+        cell.LocalScale = Vector3.One;
+        _scene.Host.Pointer.Click(new Vector2(101, 100));
+        Assert.Contains("Cell:click", _log);
+    }
+
+    [Fact]
     public void ImageWithoutRaycastTarget_LetsEventsThrough()
     {
         Target("Back", new Vector2(500, 500), new Vector2(200, 200));
