@@ -35,7 +35,8 @@ public sealed unsafe class TrueTypeFont : IFontMetrics
         StbTrueType.stbtt_fontinfo? font = null;
         try
         {
-            font = data.Length >= 12 ? StbTrueType.CreateFont(data, 0) : null;
+            // The reader trusts the file's table offsets, so a damaged file is turned away first.
+            font = HasSoundTableDirectory(data) ? StbTrueType.CreateFont(data, 0) : null;
         }
         catch (Exception e) when (e is IndexOutOfRangeException or ArgumentException or NullReferenceException)
         {
@@ -44,6 +45,43 @@ public sealed unsafe class TrueTypeFont : IFontMetrics
 
         return font is null ? throw new InvalidDataException($"'{nameForErrors}' is not a readable TrueType font.") : new TrueTypeFont(font);
     }
+
+    /// <summary>A TrueType or OpenType header whose table records all lie inside the file.</summary>
+    private static bool HasSoundTableDirectory(byte[] data)
+    {
+        if (data.Length < 12)
+        {
+            return false;
+        }
+
+        var version = ReadUInt32(data, 0);
+        if (version is not (0x00010000u or 0x74727565u or 0x4F54544Fu))
+        {
+            return false;
+        }
+
+        var tables = (data[4] << 8) | data[5];
+        if (tables == 0 || 12 + (tables * 16) > data.Length)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < tables; i++)
+        {
+            var record = 12 + (i * 16);
+            var offset = (long)ReadUInt32(data, record + 8);
+            var length = (long)ReadUInt32(data, record + 12);
+            if (offset + length > data.Length)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    private static uint ReadUInt32(byte[] data, int at) =>
+        ((uint)data[at] << 24) | ((uint)data[at + 1] << 16) | ((uint)data[at + 2] << 8) | data[at + 3];
 
     public float GetAscent(int size) => _ascentPerSize * size;
 
