@@ -24,6 +24,12 @@ public sealed class Text : Graphic
     [NotCloned]
     private TextLayout? _measure;
 
+    [NotCloned]
+    private LayoutKey _measureKey;
+
+    [NotCloned]
+    private Vector2 _measured;
+
     public Text() => Color = Color.FromHex("#3E2C23");
 
     /// <summary>The string shown; null shows nothing.</summary>
@@ -129,8 +135,17 @@ public sealed class Text : Graphic
     private Vector2 Measure(float wrapWidth)
     {
         var fonts = FontLibrary.Of(Runtime);
+        var settings = Settings(fonts);
+        var key = new LayoutKey(_content, settings, new Rect(0f, 0f, wrapWidth, 0f), fonts.Version);
+        if (_measure is not null && key == _measureKey)
+        {
+            return _measured;
+        }
+
         _measure ??= new TextLayout();
-        return _measure.Measure(_content, Settings(fonts), wrapWidth, fonts);
+        _measured = _measure.Measure(_content, settings, wrapWidth, fonts);
+        _measureKey = key;
+        return _measured;
     }
 
     private TextLayout EnsureLayout(Rect rect)

@@ -127,6 +127,24 @@ public class LayoutGroupTests
         Assert.Equal(top - secondTop - secondHeight, rect.Y, 3);
     }
 
+    [Fact]
+    public void ContentSizeFitter_FitsTextAndFollowsItsChanges()
+    {
+        var scene = new UiTestScene();
+        var rt = scene.Place("Greeting", new Vector2(540, 960), new Vector2(300, 10));
+        var text = rt.GameObject.AddComponent<Text>();
+        text.Content = "Almost";
+        rt.GameObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
+
+        scene.Host.RunFrames(1);
+        var oneLine = rt.Size.Y;
+        Assert.True(oneLine > 40 && oneLine < 100, $"one line is {oneLine} px");
+
+        text.Content = "Almost there, just a few more pieces to place";
+        scene.Host.RunFrames(1);
+        Assert.True(rt.Size.Y > oneLine * 2, $"wrapped text is {rt.Size.Y} px");
+    }
+
     public readonly record struct GridCase(Vector2 Cell, Vector2 Spacing, GridConstraint Constraint, int Count, int Children, int Index, float Left, float Top,
         RectOffset Padding = default, TextAnchor Alignment = TextAnchor.UpperLeft, GridAxis Axis = GridAxis.Horizontal);
 }
