@@ -15,4 +15,11 @@ if (args is ["--draw-alloc", ..])
     return;
 }
 
+// "--physics" times fixed steps of a pile of bodies, through the engine and on the bare library.
+if (args is ["--physics", ..])
+{
+    PhysicsStepCheck.Run();
+    return;
+}
+
 BenchmarkSwitcher.FromAssembly(typeof(FrameStepBenchmark).Assembly).Run(args);

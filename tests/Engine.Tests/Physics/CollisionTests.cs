@@ -142,6 +142,21 @@ public class CollisionTests
     }
 
     [Fact]
+    public void DestroyingOneSide_TellsTheOtherThatTheContactEnded()
+    {
+        var scene = new PhysicsScene();
+        var floor = scene.Box("Floor", new Vector2(0f, -0.5f), new Vector2(10f, 1f));
+        var ball = scene.Circle("Ball", new Vector2(0f, 0.6f), 0.5f, RigidbodyType2D.Dynamic);
+        var log = scene.Log(floor);
+        scene.RunSeconds(0.5f);
+
+        scene.Runtime.Destroy(ball);
+        scene.Run(3);
+
+        Assert.Equal(["CollisionEnter:Ball", "CollisionExit:Ball"], log.Entries);
+    }
+
+    [Fact]
     public void RemovingTheRigidbody_LeavesItsCollidersAsStaticColliders()
     {
         var scene = new PhysicsScene();
