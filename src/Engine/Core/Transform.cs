@@ -121,7 +121,33 @@ public class Transform : Component
         }
     }
 
-    public Matrix4x4 WorldToLocalMatrix => Matrix4x4.Invert(LocalToWorldMatrix, out var inverse) ? inverse : Matrix4x4.Identity;
+    /// <summary>
+    /// World to local. A flat object squashed to nothing in depth (a z scale of 0, as pieces
+    /// are while held) still maps the points of its own plane back: its depth axis is taken
+    /// as the unit axis for the inversion.
+    /// </summary>
+    public Matrix4x4 WorldToLocalMatrix
+    {
+        get
+        {
+            var m = LocalToWorldMatrix;
+            if (Matrix4x4.Invert(m, out var inverse))
+            {
+                return inverse;
+            }
+
+            if (m.M31 == 0f && m.M32 == 0f && m.M33 == 0f)
+            {
+                m.M33 = 1f;
+                if (Matrix4x4.Invert(m, out inverse))
+                {
+                    return inverse;
+                }
+            }
+
+            return Matrix4x4.Identity;
+        }
+    }
 
     /// <summary>Changes whenever the world matrix may have changed.</summary>
     public int Version => _version;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Tests.Physics;
 using TidyPuzzle.Engine.UI;
 
 namespace TidyPuzzle.Engine.Tests.UI;
@@ -37,6 +38,22 @@ public class RectTransformTests
         Assert.Equal(w, rect.Width, 3);
         Assert.Equal(h, rect.Height, 3);
         Assert.Equal(anchored, child.AnchoredPosition);
+    }
+
+    [Theory]
+    [InlineData(1.1f, 1.1f, 0f)]
+    [InlineData(1f, 1f, 0f)]
+    [InlineData(1.1f, 1.1f, 1.1f)]
+    public void ContainsWorldPoint_HoldsForObjectsFlattenedInDepth(float x, float y, float z)
+    {
+        var scene = new UiTestScene();
+        var piece = scene.Place("Piece", new Vector2(300, 200), new Vector2(100, 100));
+        piece.LocalScale = new Vector3(x, y, z);
+
+        Assert.True(piece.ContainsWorldPoint(new Vector2(300, 200)));
+        Assert.True(piece.ContainsWorldPoint(new Vector2(300 + (50 * x) - 1, 200)));
+        Assert.False(piece.ContainsWorldPoint(new Vector2(300 + (50 * x) + 1, 200)));
+        Assert.Equal(new Vector2(20, 0), piece.WorldToLocal(new Vector2(300 + (20 * x), 200)), new Vector2Tolerance(1e-3f));
     }
 
     [Fact]
