@@ -1,5 +1,6 @@
 using System.Numerics;
 using Microsoft.Xna.Framework.Input;
+using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Input;
 using EngineKey = TidyPuzzle.Engine.Input.Key;
 
@@ -31,9 +32,9 @@ internal sealed class DesktopInput
 
     /// <summary>Compares this poll with the last one and pushes what changed; returns the window's own keys.</summary>
     /// <param name="feed">Where the events go.</param>
-    /// <param name="toCanvas">Window pixels to canvas pixels (origin bottom-left, y up).</param>
+    /// <param name="view">Where the canvas sits in the window.</param>
     /// <param name="active">Whether the window has focus; an unfocused window takes no keys.</param>
-    public HostKeys Poll(IInputFeed feed, Func<Vector2, Vector2> toCanvas, bool active)
+    public HostKeys Poll(IInputFeed feed, in Letterbox view, bool active)
     {
         var mouse = Mouse.GetState();
         var keys = active ? Keyboard.GetState() : default;
@@ -45,7 +46,7 @@ internal sealed class DesktopInput
             return HostKeys.None;
         }
 
-        var position = toCanvas(new Vector2(mouse.X, mouse.Y));
+        var position = view.WindowToReference(new Vector2(mouse.X, mouse.Y));
         if (mouse.X != _previousMouse.X || mouse.Y != _previousMouse.Y)
         {
             feed.PointerMoved(position);
