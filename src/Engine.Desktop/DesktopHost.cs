@@ -2,7 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
+using TidyPuzzle.Engine.Audio;
 using TidyPuzzle.Engine.Cameras;
+using TidyPuzzle.Engine.Desktop.Audio;
 using TidyPuzzle.Engine.Desktop.Input;
 using TidyPuzzle.Engine.Desktop.Rendering;
 using TidyPuzzle.Engine.Desktop.Windowing;
@@ -15,8 +17,8 @@ namespace TidyPuzzle.Engine.Desktop;
 /// <summary>
 /// The native window: a resizable portrait window that letterboxes the 1080x1920 canvas,
 /// runs one session frame per displayed frame, draws the frame's list and maps the mouse
-/// and keyboard. F11 or Alt+Enter toggles fullscreen, F12 saves a screenshot to the data
-/// folder. Size and position are remembered between sessions.
+/// and keyboard, and plays the engine's sounds. F11 or Alt+Enter toggles fullscreen, F12
+/// saves a screenshot to the data folder. Size and position are remembered between sessions.
 /// </summary>
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
@@ -26,6 +28,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly DesktopInput _input = new();
     private readonly Stopwatch _frameClock = new();
     private GpuRenderer? _renderer;
+    private MonoGameAudioOut? _audio;
     private Letterbox _view;
     private bool _lastFrame;
     private bool _screenshotRequested;
@@ -75,8 +78,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         base.Initialize();
     }
 
-    protected override void LoadContent() =>
+    protected override void LoadContent()
+    {
         _renderer = new GpuRenderer(GraphicsDevice, _options.ContentRoot, _session.Runtime.Log, FontLibrary.Of(_session.Runtime));
+        _audio = MonoGameAudioOut.TryOpen(_session.Runtime.Log);
+        AudioSystem.Of(_session.Runtime).Output = _audio;
+    }
 
     protected override void Update(GameTime gameTime)
     {
@@ -142,6 +149,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        AudioSystem.Of(_session.Runtime).Output = null;
+        _audio?.Dispose();
+        _audio = null;
         _renderer?.Dispose();
         _renderer = null;
         base.UnloadContent();

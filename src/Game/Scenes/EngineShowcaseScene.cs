@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPuzzle.Engine.Audio;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
@@ -11,7 +12,7 @@ namespace TidyPuzzle.Game.Scenes;
 /// <summary>
 /// A small scene that puts every drawing feature of the engine on one screen (text,
 /// sprites and nine-slice panels, plain and filled images, a shaped mask, a scroll view,
-/// buttons and tweens),
+/// buttons with a click sound, and tweens),
 /// so a look at one screenshot tells whether the window and the headless renderer draw it
 /// all. Its buttons use the runtime's random source, so a replayed session with the same
 /// seed must end on the same picture. The app starts here until the home screen exists.
@@ -29,6 +30,8 @@ public static class EngineShowcaseScene
         var canvas = UiObjects.CreateCanvas(runtime, "Canvas");
         var root = canvas.RectTransform;
         var tweens = TweenService.For(runtime);
+        var speaker = canvas.GameObject.AddComponent<AudioSource>();
+        var click = AudioSystem.Of(runtime).LoadClip("click");
 
         Label(runtime, root, "Title", "Engine showcase", FontLibrary.Bold, 96, new Vector2(0, -150), new Vector2(1000, 140));
         Label(runtime, root, "Subtitle", "Sprites, fills, masks, scrolling, buttons, tweens", FontLibrary.Regular, 48, new Vector2(0, -260), new Vector2(1000, 80));
@@ -40,13 +43,17 @@ public static class EngineShowcaseScene
 
         UiKit.PillButton(root, "Shuffle", "Shuffle", ButtonStyle.Secondary, Vector2.Zero, new Vector2(440, UiKit.ButtonHeight), () =>
         {
+            speaker.PlayOneShot(click);
             foreach (var stripe in stripes)
             {
                 stripe.Color = Stripes[runtime.Random.Range(0, Stripes.Length)];
             }
         }).GetComponent<Image>()!.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(-252, -1740));
         UiKit.PillButton(root, "Punch", "Punch", ButtonStyle.Primary, Vector2.Zero, new Vector2(440, UiKit.ButtonHeight), () =>
-            tweens.PunchScale(mover.GameObject, new Vector3(0.6f, 0.6f, 0), new TweenRequest { Duration = 0.6f }))
+        {
+            speaker.PlayOneShot(click);
+            tweens.PunchScale(mover.GameObject, new Vector3(0.6f, 0.6f, 0), new TweenRequest { Duration = 0.6f });
+        })
             .GetComponent<Image>()!.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(252, -1740));
     }
 
