@@ -27,8 +27,8 @@ internal sealed class RenderContext
 
     public void PopClip() => _clips.RemoveAt(_clips.Count - 1);
 
-    /// <summary>True when the draw-space box lies wholly outside the current clip rectangle.</summary>
-    public bool IsClippedAway(Rect drawSpace) => _clips.Count > 0 && !_clips[^1].Overlaps(drawSpace);
+    /// <summary>True when the local rectangle, drawn through <paramref name="toDraw"/>, lies wholly outside the current clip rectangle.</summary>
+    public bool IsClippedAway(Rect local, in Matrix3x2 toDraw) => _clips.Count > 0 && !_clips[^1].Overlaps(Bounds(local, toDraw));
 
     /// <summary>Sends the scratch mesh (local space) to the draw list through <paramref name="toDraw"/>.</summary>
     public void EmitMesh(Texture? texture, in Matrix3x2 toDraw, float alpha)

@@ -68,7 +68,7 @@ public sealed class SpriteRenderer : Behaviour, IAlphaTarget
         var m = Transform.LocalToWorldMatrix;
         var toDraw = new Matrix3x2(m.M11, m.M12, m.M21, m.M22, m.M41, m.M42) * worldToDraw;
         var bounds = LocalBounds;
-        if (context.IsClippedAway(RenderContext.Bounds(bounds, toDraw)))
+        if (context.IsClippedAway(bounds, toDraw))
         {
             return;
         }

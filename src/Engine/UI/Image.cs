@@ -77,7 +77,7 @@ public sealed class Image : Graphic
     internal override void Emit(RenderContext context, in Matrix3x2 toDraw, float alpha)
     {
         var rect = DrawRect(RectTransform.SyncedRect);
-        if (context.IsClippedAway(RenderContext.Bounds(rect, toDraw)))
+        if (context.IsClippedAway(rect, toDraw))
         {
             return;
         }

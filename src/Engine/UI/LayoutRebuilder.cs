@@ -13,9 +13,19 @@ public static class LayoutRebuilder
     /// <param name="parentIsFresh">The parent was laid out just before (a top-down walk).</param>
     internal static void ApplyOn(Transform node, bool parentIsFresh)
     {
-        if (node.GameObject.GetComponent<Canvas>() is { Enabled: true } canvas)
+        var components = node.GameObject.Components;
+        var controllers = false;
+        for (var i = 0; i < components.Count; i++)
         {
-            canvas.FitScreen();
+            switch (components[i])
+            {
+                case Canvas { Enabled: true, IsDestroyed: false } canvas:
+                    canvas.FitScreen();
+                    break;
+                case ILayoutController:
+                    controllers = true;
+                    break;
+            }
         }
 
         if (node is RectTransform rt)
@@ -23,7 +33,11 @@ public static class LayoutRebuilder
             rt.Sync(parentIsFresh);
         }
 
-        var components = node.GameObject.Components;
+        if (!controllers)
+        {
+            return;
+        }
+
         for (var pass = LayoutPass.SelfSize; pass <= LayoutPass.Children; pass++)
         {
             for (var i = 0; i < components.Count; i++)

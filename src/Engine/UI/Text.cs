@@ -87,7 +87,7 @@ public sealed class Text : Graphic
     {
         var rect = RectTransform.SyncedRect;
         var layout = EnsureLayout(rect);
-        if (layout.Segments.Count == 0 || context.IsClippedAway(RenderContext.Bounds(rect, toDraw)))
+        if (layout.Segments.Count == 0 || context.IsClippedAway(rect, toDraw))
         {
             return;
         }
