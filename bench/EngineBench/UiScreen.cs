@@ -18,9 +18,9 @@ public static class UiScreen
     public static (GameRuntime Runtime, RenderSystem Renderer) Build()
     {
         var runtime = new GameRuntime(seed: 1);
-        runtime.Assets.ContentRoot = FindFonts();
+        runtime.Assets.ContentRoot = FindContent();
         var renderer = RenderSystem.Of(runtime);
-        FontLibrary.Of(runtime).AddFallback(new FontFace("fonts/DejaVuSans.ttf"));
+        FontLibrary.Of(runtime).AddFallback(new FontFace("fonts/DejaVuSans-Bold.ttf"));
         var panel = Sprite.Whole("panel", new Texture("sprites/panel.png", 120, 120)) with { Border = new Vector4(40) };
         var icon = Sprite.Whole("icon", new Texture("sprites/icon.png", 64, 64));
 
@@ -106,18 +106,17 @@ public static class UiScreen
         text.OutlineWidth = 4f;
     }
 
-    /// <summary>The folder holding fonts/: the packaged content once it has them, else the test fixtures.</summary>
-    private static string FindFonts()
+    /// <summary>The packaged content folder, found from the benchmark's place in the repository.</summary>
+    private static string FindContent()
     {
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             if (File.Exists(Path.Combine(dir.FullName, "TidyPuzzle.slnx")))
             {
-                var content = Path.Combine(dir.FullName, "content");
-                return File.Exists(Path.Combine(content, FontLibrary.Regular.Path)) ? content : Path.Combine(dir.FullName, "tests", "Engine.Tests", "Fixtures");
+                return Path.Combine(dir.FullName, "content");
             }
         }
 
-        throw new DirectoryNotFoundException("Run the benchmark from inside the repository: its fonts are read from there.");
+        throw new DirectoryNotFoundException("Run the benchmark from inside the repository: its fonts are read from content/fonts there.");
     }
 }

@@ -4,7 +4,7 @@ namespace TidyPuzzle.Engine.Tests.Typography;
 
 public class TrueTypeFontTests
 {
-    private static readonly byte[] Quicksand = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "Fixtures", "fonts", "Quicksand-Regular.ttf"));
+    private static readonly byte[] Quicksand = File.ReadAllBytes(Path.Combine(AppContext.BaseDirectory, "content", "fonts", "Quicksand-Regular.ttf"));
 
     public static TheoryData<string, byte[]> Broken => new()
     {

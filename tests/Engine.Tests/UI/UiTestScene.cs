@@ -10,12 +10,12 @@ namespace TidyPuzzle.Engine.Tests.UI;
 /// <summary>A headless host with one screen canvas and helpers to place UI objects on it.</summary>
 internal sealed class UiTestScene
 {
-    public static readonly FontFace Regular = new("fonts/Quicksand-Regular.ttf");
-    public static readonly FontFace Symbols = new("fonts/DejaVuSans.ttf");
+    public static readonly FontFace Regular = FontLibrary.Regular;
+    public static readonly FontFace Symbols = new("fonts/DejaVuSans-Bold.ttf");
 
     public UiTestScene(int sortingOrder = 0)
     {
-        Host = new HeadlessHost(contentRoot: Path.Combine(AppContext.BaseDirectory, "Fixtures"));
+        Host = new HeadlessHost(contentRoot: Path.Combine(AppContext.BaseDirectory, "content"));
         var fonts = FontLibrary.Of(Runtime);
         fonts.DefaultFont = Regular;
         fonts.AddFallback(Symbols);
