@@ -34,12 +34,15 @@ public static class Baker
         Step("merge fruits", clock, () => MergeFruits.Bake(icons, writer, manifest));
         Step("goods", clock, () => Goods.Bake(objects, manifest));
         Step("odd one out", clock, () => OddOneOut.Bake(objects, icons, writer, manifest));
+        Step("pictures", clock, () => Pictures.Bake(icons, writer, manifest));
         Step("sounds", clock, () => SoundSet.Bake(writer));
         Step("interface", clock, () =>
         {
             UiSprites.Bake(writer);
             GlyphIcons.Bake(writer);
             BoardArt.Bake(icons, writer, manifest);
+            Scenery.Bake(icons, writer);
+            RecordPlayer.Bake(writer);
         });
 
         writer.WriteText("NOTICE.md", Notice.Build(options.IconSet), "licence");

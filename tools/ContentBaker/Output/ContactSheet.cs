@@ -65,9 +65,9 @@ public sealed class ContactSheet(string fontPath)
             var scale = Math.Min((float)Thumb / picture.Width, (float)Thumb / picture.Height);
             var w = picture.Width * scale;
             var h = picture.Height * scale;
-            if (w < Thumb / 4f || h < Thumb / 4f)
+            if (picture.Width < 16 || picture.Height < 16)
             {
-                // Strips (gradients, bars) are shown stretched over the whole cell.
+                // Strips (gradients) are shown stretched over the whole cell.
                 (w, h) = (Thumb, Thumb);
             }
             Canvas.DrawImage(canvas, picture, SKRect.Create(box.MidX - (w / 2), box.MidY - (h / 2), w, h));

@@ -10,6 +10,7 @@ public static class ContactSheets
         ("objects", p => p.StartsWith("sprites/objects/", StringComparison.Ordinal) && p.Count(c => c == '/') == 2),
         ("fruits", p => p.StartsWith("sprites/fruits/", StringComparison.Ordinal)),
         ("pictures", p => p.StartsWith("sprites/pictures/", StringComparison.Ordinal) && !p.Contains("/tiles/", StringComparison.Ordinal)),
+        ("scenery", p => p.StartsWith("sprites/scenery/", StringComparison.Ordinal) || p.StartsWith("sprites/rotation/", StringComparison.Ordinal)),
         ("ui", p => p.StartsWith("sprites/ui/", StringComparison.Ordinal) && !p.StartsWith("sprites/ui/icons/", StringComparison.Ordinal)),
         ("icons", p => p.StartsWith("sprites/ui/icons/", StringComparison.Ordinal)),
     ];
