@@ -152,6 +152,51 @@ public sealed class SoftwareRendererTests : IDisposable
     }
 
     [Fact]
+    public void Render_Text_SitsOnItsBaselineAtTheLayoutsPenPositions()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        var metrics = FontLibrary.Of(_runtime);
+        _runtime.Assets.ContentRoot = content;
+        var advance = (int)metrics.Get(FontLibrary.Bold)!.GetAdvance('H', 100);
+        var list = new DrawList();
+        list.AddText(new TextRun("HH", FontLibrary.Bold, 100, Color.Black, Matrix3x2.CreateTranslation(100, 400)));
+
+        var image = new SoftwareRenderer(content, _runtime.Log, metrics).Render(list, 1080, 1920, Color.White);
+
+        var (left, top, right, bottom) = InkBox(image);
+        Assert.InRange(bottom, 396, 400);     // on the baseline, nothing below it
+        Assert.InRange(400 - top, 45, 80);    // a capital's height at 100 px
+        Assert.InRange(left, 100, 115);       // the first glyph's side bearing
+        Assert.InRange(right, 100 + advance, 100 + (2 * advance));
+
+        // The second H starts exactly one advance after the first.
+        var columns = Enumerable.Range(0, 1080).Where(x => HasInk(image, x, top, bottom)).ToArray();
+        var secondStart = columns.First(x => x > columns[0] && !HasInk(image, x - 1, top, bottom));
+        Assert.Equal(advance, secondStart - columns[0]);
+        Assert.DoesNotContain(_log, e => e.Level >= LogLevel.Warning);
+    }
+
+    [Fact]
+    public void Render_TurnedText_FollowsItsTransform()
+    {
+        var content = Path.Combine(AppContext.BaseDirectory, "content");
+        _runtime.Assets.ContentRoot = content;
+        var list = new DrawList();
+        var turned = Matrix3x2.CreateRotation(MathF.PI / 2f) * Matrix3x2.CreateTranslation(500, 200);
+        list.AddText(new TextRun("HHHH", FontLibrary.Bold, 100, Color.Black, turned));
+
+        var image = new SoftwareRenderer(content, _runtime.Log, FontLibrary.Of(_runtime)).Render(list, 1080, 1920, Color.White);
+
+        // Turned a quarter clockwise on screen: the line runs down from (500, 200) with the
+        // glyphs' tops pointing right, so the ink is a tall column right of x = 500.
+        var (left, top, right, bottom) = InkBox(image);
+        Assert.True(bottom - top > 2 * (right - left), $"ink {left},{top} to {right},{bottom} is not a tall column");
+        Assert.InRange(top, 200, 220);
+        Assert.InRange(left, 498, 510);
+        Assert.InRange(right, 540, 580);
+    }
+
+    [Fact]
     public void SavePng_RoundTripsOpaquePixels()
     {
         var list = new DrawList();
@@ -167,6 +212,38 @@ public sealed class SoftwareRendererTests : IDisposable
 
     private PixelImage Render(DrawList list, Color backdrop) =>
         new SoftwareRenderer(_content.Path, _runtime.Log, FontLibrary.Of(_runtime)).Render(list, W, H, backdrop);
+
+    private static bool HasInk(PixelImage image, int x, int top, int bottom)
+    {
+        for (var y = top; y <= bottom; y++)
+        {
+            if (Pixel(image, x, y).R < 128)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The box of the dark pixels on a white picture, edges included.</summary>
+    private static (int Left, int Top, int Right, int Bottom) InkBox(PixelImage image)
+    {
+        int left = int.MaxValue, top = int.MaxValue, right = -1, bottom = -1;
+        for (var y = 0; y < image.Height; y++)
+        {
+            for (var x = 0; x < image.Width; x++)
+            {
+                if (Pixel(image, x, y).R < 128)
+                {
+                    (left, top, right, bottom) = (Math.Min(left, x), Math.Min(top, y), Math.Max(right, x), Math.Max(bottom, y));
+                }
+            }
+        }
+
+        Assert.True(right >= 0, "nothing was drawn");
+        return (left, top, right, bottom);
+    }
 
     private static (byte R, byte G, byte B) Pixel(PixelImage image, int x, int y)
     {
