@@ -20,6 +20,10 @@ internal static partial class AssetPathScanner
         var found = new List<AssetReference>();
         foreach (Match match in Literal().Matches(sourceText))
         {
+            if (InComment(sourceText, match.Index))
+            {
+                continue;
+            }
             var text = match.Groups["text"].Value;
             var interpolated = match.Groups["dollar"].Success;
             var isPrefix = false;
@@ -62,6 +66,14 @@ internal static partial class AssetPathScanner
     }
 
     private const string SpriteFolder = "sprites/";
+
+    /// <summary>Quoted examples in comments name no asset.</summary>
+    private static bool InComment(string source, int index)
+    {
+        var lineStart = source.LastIndexOf('\n', Math.Max(0, index - 1)) + 1;
+        var before = source[lineStart..index].TrimStart();
+        return before.StartsWith("//", StringComparison.Ordinal) || before.StartsWith('*');
+    }
 
     private static bool FollowedByPlus(string source, int index)
     {

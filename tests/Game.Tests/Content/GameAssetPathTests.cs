@@ -13,14 +13,16 @@ public class GameAssetPathTests
         }
         """);
 
+    /// <summary>Game code first of all, and the runtime's own references (its fonts) with it.</summary>
     [Fact]
-    public void GameCode_NamesOnlyAssetsThatAreInTheManifest()
+    public void SourceCode_NamesOnlyAssetsThatAreInTheManifest()
     {
         var manifest = ContentManifest.Baked;
         var unresolved = new List<string>();
-        if (Directory.Exists(RepoFolders.GameSource))
+        var scanned = 0;
+        if (Directory.Exists(RepoFolders.Source))
         {
-            foreach (var file in Directory.GetFiles(RepoFolders.GameSource, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            foreach (var file in Directory.GetFiles(RepoFolders.Source, "*.cs", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
             {
                 if (file.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal)
                     || file.Contains($"{Path.DirectorySeparatorChar}bin{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
@@ -28,12 +30,15 @@ public class GameAssetPathTests
                     continue;
                 }
                 var name = Path.GetRelativePath(RepoFolders.Root, file);
-                unresolved.AddRange(AssetPathScanner.Scan(File.ReadAllText(file), name, manifest)
+                var references = AssetPathScanner.Scan(File.ReadAllText(file), name, manifest);
+                scanned += references.Count;
+                unresolved.AddRange(references
                     .Where(r => !AssetPathScanner.Resolves(r, manifest))
                     .Select(r => $"{r.Where}: \"{r.Text}\""));
             }
         }
-        Assert.True(unresolved.Count == 0, "game code names content that content/manifest.json lacks:\n" + string.Join("\n", unresolved));
+        Assert.True(unresolved.Count == 0, "source code names content that content/manifest.json lacks:\n" + string.Join("\n", unresolved));
+        Assert.True(scanned > 0 || !Directory.Exists(RepoFolders.GameSource), "no content path found in source: the scanner has stopped recognising them");
     }
 
     public static TheoryData<string, string?, bool?> Literals => new()
@@ -56,6 +61,7 @@ public class GameAssetPathTests
         { """var p = "Tidy Left/" + level;""", null, null },
         { """var name = "block";""", null, null },
         { """Log("loaded \"sprites/objects/apple.png\" twice");""", null, null },
+        { """/// Loads a sprite by path, for example "objects/banana".""", null, null },
     };
 
     [Theory]

@@ -7,7 +7,9 @@ internal static class RepoFolders
 
     public static string Content => Path.Combine(Root, "content");
 
-    public static string GameSource => Path.Combine(Root, "src", "Game");
+    public static string Source => Path.Combine(Root, "src");
+
+    public static string GameSource => Path.Combine(Source, "Game");
 
     private static string FindRoot()
     {
