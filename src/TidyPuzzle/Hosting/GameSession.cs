@@ -20,7 +20,7 @@ internal sealed class GameSession : IHostedSession, IDisposable
     /// <summary>Frames measured by --bench when --frames does not say.</summary>
     public const int DefaultBenchFrames = 600;
 
-    private const int BenchWarmUpFrames = 60;
+    private const int BenchWarmUpFrames = 120;
 
     private readonly LaunchOptions _options;
     private readonly ScriptPlayer? _player;
