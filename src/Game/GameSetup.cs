@@ -1,5 +1,6 @@
 using TidyPuzzle.Engine.Assets;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
@@ -28,6 +29,9 @@ public static class GameSetup
         Sharing.ResetRun();
 
         UseContent(runtime);
+
+        // Pointer input runs from the first frame, so world objects take events even in a scene without a canvas.
+        PointerInputSystem.Of(runtime);
         RegisterScenes(runtime);
 
         // Service callbacks run before this frame's pointer events, as they would on a phone.
