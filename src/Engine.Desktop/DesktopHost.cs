@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TidyPuzzle.Engine.Audio;
@@ -35,8 +34,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private bool _screenshotRequested;
     private long _allocatedAtStart;
     private Point _windowedSize;
-    private PosixSignalRegistration[] _signals = [];
-    private volatile bool _signalled;
 
     public DesktopHost(DesktopHostOptions options, IHostedSession session)
     {
@@ -76,9 +73,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Window.Position = new Point(saved.X, saved.Y);
         }
 
-        // The window library takes over the interrupt signal when it starts; taking it back
-        // lets Ctrl+C and a polite kill end the session at the end of a frame, cleanly.
-        _signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
         base.Initialize();
@@ -104,7 +98,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
 
         _screenshotRequested |= hostKeys.HasFlag(HostKeys.Screenshot);
-        _lastFrame = !_session.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds) || _signalled;
+        _lastFrame = !_session.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
         base.Update(gameTime);
     }
 
@@ -155,11 +149,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
-        foreach (var signal in _signals)
-        {
-            signal.Dispose();
-        }
-
         AudioSystem.Of(_session.Runtime).Output = null;
         _audio?.Dispose();
         _audio = null;
@@ -176,12 +165,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     private static bool OnScreen(WindowPlacement placement, DisplayMode display) =>
         placement.X > -placement.Width / 2 && placement.Y >= 0 && placement.X < display.Width - 40 && placement.Y < display.Height - 40;
-
-    private void OnSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        _signalled = true;
-    }
 
     private void OnSceneLoaded(SceneDefinition scene) => _renderer?.Textures.SceneChanged();
 

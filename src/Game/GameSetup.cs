@@ -1,6 +1,5 @@
 using TidyPuzzle.Engine.Assets;
 using TidyPuzzle.Engine.Core;
-using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
@@ -27,11 +26,9 @@ public static class GameSetup
         Toast.ResetRun(runtime.Log);
         SoundsManager.ResetRun();
         Sharing.ResetRun();
+        Home.ResetRun();
 
         UseContent(runtime);
-
-        // Pointer input runs from the first frame, so world objects take events even in a scene without a canvas.
-        PointerInputSystem.Of(runtime);
         RegisterScenes(runtime);
 
         // Service callbacks run before this frame's pointer events, as they would on a phone.
@@ -43,6 +40,7 @@ public static class GameSetup
         runtime.Scenes.Register(SceneList.Home, SceneList.IndexOf(SceneList.Home), HomeScene.Build);
         runtime.Assets.RegisterTemplate(LevelMapPanel.RowTemplatePath, LevelMapPanel.BuildRowTemplate);
         SoundTemplate.Register(runtime);
+        //STANDIN StandInScenes.Register(runtime);
     }
 
     // Nine-slice borders and asset aliases come from the manifest; symbols the game's own

@@ -7,7 +7,7 @@ namespace TidyPuzzle.Engine.Services;
 /// the link as one argument. Links go through <see cref="LinkPolicy"/> first; a refused
 /// link is logged and never reaches the launcher.
 /// </summary>
-public sealed class SystemOpener(IProcessLauncher launcher, HostOs os, Log log) : IUrlOpener
+public sealed class SystemOpener(IProcessLauncher launcher, HostOs os, Log log) : IUrlOpener, IFolderOpener
 {
     private const string Category = "Links";
 

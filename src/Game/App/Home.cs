@@ -166,6 +166,9 @@ public sealed class Home : Behaviour
         }
     }
 
+    /// <summary>A new run: no panel open yet.</summary>
+    internal static void ResetRun() => CurPnl = null;
+
     /// <summary>A shown panel is an open one; none, or one whose scene is gone, is not shown.</summary>
     public static bool IsShown(GameObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };
 
@@ -228,7 +231,7 @@ public sealed class Home : Behaviour
     {
         if (template is null)
         {
-            Log.Error("Home", $"The object template '{path}' is not registered; the object that should live across scenes is missing.");
+            Log.Warning("Home", $"The object template '{path}' is not registered; the object that should live across scenes is missing.");
             return;
         }
 

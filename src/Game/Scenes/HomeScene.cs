@@ -111,25 +111,28 @@ public static class HomeScene
     private static GameObject BuildSettings(Transform canvas, Home home)
     {
         var backdrop = UiKit.Backdrop(canvas, "SettingBackdrop");
-        var panel = UiKit.Panel(backdrop.Transform, "SettingPnl", "cream", new Vector2(0f, 40f), new Vector2(860f, 800f));
-        UiKit.Label(panel.Transform, "Heading", "Settings", UiKit.TitleSize, new Vector2(0f, 270f), new Vector2(700f, 130f));
-        UiKit.RoundButton(panel.Transform, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(370f, 370f), home.Exitno, 130f);
-        home.MusicIcon = ToggleRow(panel.Transform, "Music", "music", new Vector2(0f, 60f), home.musicController);
-        home.SoundIcon = ToggleRow(panel.Transform, "Sound", "sound", new Vector2(0f, -180f), home.soundController);
+        var panel = UiKit.Panel(backdrop.Transform, "SettingPnl", "cream", new Vector2(0f, 40f), new Vector2(860f, 700f));
+        UiKit.Label(panel.Transform, "Heading", "Settings", UiKit.TitleSize, new Vector2(0f, 220f), new Vector2(700f, 130f));
+        UiKit.RoundButton(panel.Transform, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(370f, 320f), home.Exitno, 130f);
+        home.MusicIcon = ToggleRow(panel.Transform, "Music", "music", new Vector2(0f, 20f), home.musicController);
+        home.SoundIcon = ToggleRow(panel.Transform, "Sound", "sound", new Vector2(0f, -200f), home.soundController);
         backdrop.GameObject.SetActive(false);
         return panel.GameObject;
     }
 
-    // A caption and a round switch carrying both icons; element 0 is "off", element 1 "on".
+    // A caption and a round switch carrying both states; element 0 is "off" (a grey face with the
+    // crossed icon), element 1 "on" (the icon on the green face).
     private static GameObject[] ToggleRow(Transform panel, string caption, string icon, Vector2 position, Action toggle)
     {
+        const float size = 170f;
         var row = UiKit.Node(panel, caption + "Row", position, new Vector2(700f, 200f));
-        UiKit.Label(row, "Caption", caption, UiKit.ButtonTextSize, new Vector2(-110f, 0f), new Vector2(420f, 120f), alignment: Engine.UI.TextAnchor.MiddleLeft);
-        var button = UiKit.RoundButton(row, caption + "Btn", icon, ButtonStyle.Primary, new Vector2(240f, 0f), toggle, 170f);
-        var on = button.Transform.GetChild(0).GameObject;
-        on.Name = "On";
-        var off = UiKit.Picture(button.Transform, "Off", "ui/icons/" + icon + "-off", on.Transform is RectTransform rt ? rt.AnchoredPosition : Vector2.Zero, new Vector2(170f * 0.55f)).GameObject;
-        return [off, on];
+        UiKit.Label(row, "Caption", caption, UiKit.ButtonTextSize, new Vector2(-110f, 0f), new Vector2(420f, 120f), alignment: TextAnchor.MiddleLeft);
+        var button = UiKit.RoundButton(row, caption + "Btn", icon, ButtonStyle.Primary, new Vector2(240f, 0f), toggle, size);
+        var on = button.Transform.GetChild(0);
+        on.GameObject.Name = "On";
+        var off = UiKit.Picture(button.Transform, "Off", "ui/buttons/round-disabled", Vector2.Zero, new Vector2(size));
+        UiKit.Picture(off.Transform, "Icon", "ui/icons/" + icon + "-off", ((RectTransform)on).AnchoredPosition, new Vector2(size * 0.55f));
+        return [off.GameObject, on.GameObject];
     }
 
     private static GameObject BuildExitQuestion(Transform canvas, Home home)

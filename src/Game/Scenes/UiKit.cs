@@ -133,10 +133,15 @@ public static class UiKit
         }
         else
         {
+            // Icon and label sit side by side, the pair centred on the face.
             var iconSize = size.Y * 0.5f;
-            Picture(image.Transform, "Icon", "ui/icons/" + icon, new Vector2((-size.X / 2f) + 40f + (iconSize / 2f) + 10f, ButtonFaceLift), new Vector2(iconSize));
-            var label = ButtonLabel(image.Transform, text, ButtonTextSize, Edge(style), labelBox - new Vector2(iconSize + 20f, 0f));
-            label.RectTransform.AnchoredPosition = new Vector2((iconSize + 20f) / 2f, ButtonFaceLift);
+            const float gap = 24f;
+            var label = ButtonLabel(image.Transform, text, ButtonTextSize, Edge(style), labelBox - new Vector2(iconSize + gap, 0f));
+            var textWidth = MathF.Min(label.PreferredWidth, labelBox.X - iconSize - gap);
+            var left = -(iconSize + gap + textWidth) / 2f;
+            Picture(image.Transform, "Icon", "ui/icons/" + icon, new Vector2(left + (iconSize / 2f), ButtonFaceLift), new Vector2(iconSize));
+            label.RectTransform.SizeDelta = new Vector2(textWidth + 8f, labelBox.Y);
+            label.RectTransform.AnchoredPosition = new Vector2(left + iconSize + gap + (textWidth / 2f), ButtonFaceLift);
         }
 
         return button;

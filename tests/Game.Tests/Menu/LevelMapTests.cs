@@ -1,0 +1,81 @@
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Tests.Harness;
+
+namespace TidyPuzzle.Game.Tests.Menu;
+
+public sealed class LevelMapTests : IDisposable
+{
+    private static readonly int[] BonusCells = [14, 28, 42, 56, 70, 84];
+
+    private readonly GameHarness _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    [Fact]
+    public void LevelMap_Grid_Has88LevelsAndSixBonusGamesInTheirPlaces()
+    {
+        // Template 3 (level index 2 in the level order) was solved earlier.
+        _game.Store.SetInt("LevelCompleted3", 1);
+        _game.StartAtHome();
+
+        var map = _game.Map();
+        Assert.Equal(96, map.TotalObj);
+        Assert.Equal(14, map.miniGame_Offset);
+        Assert.Equal(32, map.Content!.ChildCount);
+        var levels = 0;
+        for (var k = 0; k < 96; k++)
+        {
+            var cell = _game.Cell(k);
+            var bonus = Array.IndexOf(BonusCells, k);
+            if (k >= 94)
+            {
+                Assert.False(cell.ActiveSelf, $"cell {k} should be hidden");
+            }
+            else if (bonus >= 0)
+            {
+                Assert.Equal(("MiniGame", bonus.ToString(), map.MiniScene[bonus]), (cell.Tag, cell.Name, cell.Label().Content));
+                Assert.Equal("Minigame/" + bonus, cell.GetComponent<Image>()!.Sprite!.Path);
+            }
+            else
+            {
+                levels++;
+                Assert.Equal(("Full", (k - (k / 14)).ToString()), (cell.Tag, cell.Name));
+            }
+        }
+
+        Assert.Equal(88, levels);
+        Assert.Equal(" Level 15", _game.Cell(15).Label().Content);
+        Assert.Equal(" Level 88", _game.Cell(93).Label().Content);
+
+        var solved = _game.Cell(2);
+        var open = _game.Cell(3);
+        Assert.Equal((true, false), (solved.Transform.GetChild(1).GameObject.ActiveSelf, solved.Transform.GetChild(2).GameObject.ActiveSelf));
+        Assert.Equal((false, true), (open.Transform.GetChild(1).GameObject.ActiveSelf, open.Transform.GetChild(2).GameObject.ActiveSelf));
+        Assert.Same(map.CurLevelIcon, open.GetComponent<Image>()!.Sprite);
+        Assert.NotSame(map.CurLevelIcon, solved.GetComponent<Image>()!.Sprite);
+    }
+
+    [Fact]
+    public void LevelMap_Opening_RestoresTheStoredScrollPositionAndScrolls()
+    {
+        _game.Store.SetFloat("ScrollPosition", 0.25f);
+        _game.StartAtHome().OpenMap();
+        var scroll = _game.Map().ScrollRect!;
+        Assert.Equal(0.25f, scroll.VerticalNormalizedPosition, 3);
+
+        // The wheel moves the map; the position is kept only when a level is picked.
+        _game.Host.Pointer.Wheel(new(540f, 900f), 3f);
+        _game.RunSeconds(0.5f);
+        Assert.True(scroll.VerticalNormalizedPosition > 0.26f, $"at {scroll.VerticalNormalizedPosition}");
+        Assert.Equal(0.25f, _game.Store.GetFloat("ScrollPosition", -1f));
+    }
+
+    [Fact]
+    public void LevelMap_ClosingThePanel_ShrinksTheCellsForTheNextOpening()
+    {
+        _game.StartAtHome().OpenMap();
+        _game.Click("Canvas/LevelBackdrop/LevelPnl/Header/BackBtn");
+
+        Assert.All(Enumerable.Range(0, 96).Select(_game.Cell), c => Assert.Equal(0f, c.Transform.LocalScale.X));
+    }
+}
