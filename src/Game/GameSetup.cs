@@ -27,6 +27,7 @@ public static class GameSetup
         SoundsManager.ResetRun();
         Sharing.ResetRun();
         Home.ResetRun();
+        TransitionEffect.ResetForNewRun();
 
         UseContent(runtime);
         RegisterScenes(runtime);
@@ -41,6 +42,8 @@ public static class GameSetup
         runtime.Assets.RegisterTemplate(LevelMapPanel.RowTemplatePath, LevelMapPanel.BuildRowTemplate);
         SoundTemplate.Register(runtime);
         //STANDIN StandInScenes.Register(runtime);
+        TransCanvasTemplate.Register(runtime);
+        AdsTemplate.Register(runtime);
     }
 
     // Nine-slice borders and asset aliases come from the manifest; symbols the game's own

@@ -1,0 +1,373 @@
+using System.Globalization;
+using TidyPuzzle.Engine.Animation;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Tweening;
+using TidyPuzzle.Engine.UI;
+
+namespace TidyPuzzle.Game.App;
+
+/// <summary>
+/// The overlay every game scene shares, on the transition canvas that lives for the whole
+/// run: the opening of a level ("OnStart"), its end ("OnComplete", a failure when
+/// <see cref="isGameOver"/> is set first), the level timer of the timed games, the skip
+/// button, the time-up panel, the way home and the interstitial gate. The result screen's
+/// animation, the way on (Next, skip, extra time) and the rating prompt are in the other
+/// parts of this class.
+/// </summary>
+public sealed partial class TransitionEffect : Behaviour
+{
+    public const string OnStartKind = "OnStart";
+    public const string OnCompleteKind = "OnComplete";
+
+    /// <summary>The live overlay of this run; null before the home menu made it and after it is gone.</summary>
+    public static TransitionEffect? instance;
+
+    /// <summary>A timed game accepts play only while this is set.</summary>
+    public static bool IsGameStart;
+
+    private static GameObject? _curPnl;
+    private static Animator? _animationController;
+
+    /// <summary>Overlay root: child 0 is the in-level layer, child 1 the result screen.</summary>
+    public Transform Panel = null!;
+
+    /// <summary>Scene-list index loaded by the last Next.</summary>
+    public int loadedScene = 3;
+
+    /// <summary>Faces: 0 to 4 for a success, 5 for a failure.</summary>
+    public List<Sprite> emojiImages = [];
+
+    public GameObject emoji = null!;
+
+    public Transform emojiPos = null!;
+
+    /// <summary>Bob distance of the face; its sign flips before every bob, so the first goes up.</summary>
+    public float emojiOffset = -70f;
+
+    public List<string> appreciationText = [];
+
+    public Text greetingText = null!;
+
+    public GameObject SkipBtn = null!;
+
+    /// <summary>Skip-button places: element 1 its rest, element 0 the call-out.</summary>
+    public Transform[] SkinBt_InOut = [];
+
+    public bool islvlskiped;
+
+    public int InOut_Index;
+
+    public bool IsTimerActive;
+
+    /// <summary>Where a timed game shows its countdown.</summary>
+    public Text? Timetxt;
+
+    public float TimeCount;
+
+    public int RewardTime;
+
+    public bool isGameOver;
+
+    public GameObject GameOverPnl = null!;
+
+    public Transform Stars = null!;
+
+    public Sprite GrayStar = null!;
+
+    public Sprite GoldStar = null!;
+
+    /// <summary>Its image is the dimmed backdrop of the result screen.</summary>
+    public Transform CompletionPnl = null!;
+
+    public Transform LevelPos = null!;
+
+    /// <summary>The title; child 0 carries its text.</summary>
+    public GameObject LevelObj = null!;
+
+    public GameObject HomeBtn = null!;
+
+    public GameObject NextBtn = null!;
+
+    public CanvasGroup EmojiCanvas = null!;
+
+    public bool isValueReset;
+
+    public GameObject RateUSPnl = null!;
+
+    public Transform rateStars = null!;
+
+    public bool CanShowAd = true;
+
+    /// <summary>
+    /// The panel opened last. A panel of a scene that has been unloaded since counts as none,
+    /// so nothing ever tries to close an object that is gone.
+    /// </summary>
+    public static GameObject? CurPnl
+    {
+        get => _curPnl is { IsDestroyed: false } ? _curPnl : null;
+        set => _curPnl = value;
+    }
+
+    /// <summary>Animator of the panel opened last; none once its object is gone.</summary>
+    public static Animator? animationController
+    {
+        get => _animationController is { IsDestroyed: false } ? _animationController : null;
+        set => _animationController = value;
+    }
+
+    private TweenService Tweens => TweenService.For(Runtime);
+
+    /// <summary>Back to a fresh launch: no overlay, no panel, play not started.</summary>
+    public static void ResetForNewRun()
+    {
+        instance = null;
+        IsGameStart = false;
+        _curPnl = null;
+        _animationController = null;
+    }
+
+    /// <summary>The only entry for game scenes: "OnStart" when a level starts, "OnComplete" when it ends. Any other kind is ignored.</summary>
+    public void EffectType(string? kind)
+    {
+        switch (kind)
+        {
+            case OnStartKind:
+                OnStart();
+                break;
+            case OnCompleteKind:
+                OnComplete();
+                break;
+        }
+    }
+
+    /// <summary>Shows a panel over a black backdrop (its parent) that fades in.</summary>
+    public void openPanel(GameObject panel)
+    {
+        SoundsManager.controller?.panelSound();
+        CurPnl = panel;
+        animationController = panel.GetComponent<Animator>();
+
+        // An animator keeps its flags while its panel is hidden; shown again, the panel opens afresh.
+        animationController?.SetBool(PanelAnimation.CloseFlag, false);
+        panel.SetActive(true);
+        var backdrop = panel.Transform.Parent!.GameObject;
+        backdrop.SetActive(true);
+        FadeBackdrop(backdrop, 0f, 0.75f, 2f, null, null);
+    }
+
+    /// <summary>Plays the closing animation of the panel opened last, fades the backdrop out, then hides both.</summary>
+    public void closepanel(GameObject panel)
+    {
+        SoundsManager.controller?.panelSound();
+        animationController?.SetBool(PanelAnimation.CloseFlag, true);
+        var backdrop = panel.Transform.Parent!.GameObject;
+        FadeBackdrop(backdrop, 0.75f, 0f, 1f, nameof(Deactive_Pnl), panel);
+    }
+
+    /// <summary>The decline button of the time-up panel: the level ends as a failure.</summary>
+    public void GetTimeLater()
+    {
+        SoundsManager.controller?.click();
+        closepanel(GameOverPnl);
+        EffectType(OnCompleteKind);
+    }
+
+    /// <summary>Back to "Home" from a result screen, a game's back button or the back key.</summary>
+    public void GoHome()
+    {
+        SoundsManager.controller?.click();
+        if (CanShowAd && Prefs.Get(StoreKeys.GameStartLevel) > 1)
+        {
+            RequestInterstitial();
+        }
+
+        if (CurPnl is { ActiveInHierarchy: true } shown)
+        {
+            closepanel(shown);
+        }
+
+        Runtime.Scenes.LoadScene("Home");
+        ResetValue();
+    }
+
+    /// <summary>Clears the overlay before the next scene; the result screen is set back a second later.</summary>
+    public void ResetValue()
+    {
+        isValueReset = true;
+        SkipBtn.SetActive(false);
+        isGameOver = false;
+        IsTimerActive = false;
+        Panel.GetChild(0).GameObject.SetActive(false);
+        Panel.GetChild(1).GameObject.SetActive(false);
+        Tweens.Stop(LevelObj);
+        Tweens.Stop(HomeBtn);
+        Tweens.Stop(NextBtn);
+        foreach (var star in Stars.Children)
+        {
+            Tweens.Stop(star.GameObject);
+        }
+
+        Tweens.Stop(emoji);
+        CancelInvoke(nameof(SkipBtn_InOUt));
+        SkipBtn.Transform.Position = SkinBt_InOut[1].Position;
+        Invoke(nameof(SetProperties), 1f);
+    }
+
+    /// <summary>Slides the skip button out or back, then again 20 to 29 s later, until the overlay is reset.</summary>
+    public void SkipBtn_InOUt()
+    {
+        if (isValueReset)
+        {
+            SkipBtn.Transform.Position = SkinBt_InOut[1].Position;
+            return;
+        }
+
+        Tweens.MoveTo(SkipBtn, SkinBt_InOut[InOut_Index].Position, new TweenRequest { Duration = 0.8f, Ease = Ease.Spring });
+        InOut_Index = 1 - InOut_Index;
+        Invoke(nameof(SkipBtn_InOUt), Runtime.Random.Range(20, 30));
+    }
+
+    /// <summary>Hides a panel and its backdrop; a panel whose scene is gone is skipped.</summary>
+    public void Deactive_Pnl(GameObject panel)
+    {
+        if (panel.IsDestroyed)
+        {
+            return;
+        }
+
+        panel.SetActive(false);
+        panel.Transform.Parent?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The interstitial gate: closed for 10 s of game time after every interstitial.</summary>
+    public System.Collections.IEnumerator AdChcek()
+    {
+        CanShowAd = false;
+        yield return new Engine.Scheduling.WaitForSeconds(10f);
+        CanShowAd = true;
+    }
+
+    protected override void Awake()
+    {
+        instance = this;
+        IsGameStart = false;
+        CurPnl = RateUSPnl;
+        OnClick(HomeBtn, GoHome);
+        OnClick(NextBtn, LoadNext);
+        OnClick(SkipBtn, SkipLevelByWatchAd);
+        OnClick(GameOverPnl.Transform.Find("ExtraTimeBtn")?.GameObject, ExtraTimeByWatchAd);
+        OnClick(GameOverPnl.Transform.Find("NoThanksBtn")?.GameObject, GetTimeLater);
+        OnClick(RateUSPnl.Transform.Find("RateBtn")?.GameObject, RateUS);
+        OnClick(RateUSPnl.Transform.Find("LaterBtn")?.GameObject, RateLater);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (!IsGameStart || !IsTimerActive)
+        {
+            return;
+        }
+
+        TimeCount -= Time.DeltaTime;
+        var minutes = MathF.Floor(TimeCount / 60f);
+        var seconds = MathF.Floor(TimeCount - (60f * minutes));
+        SetTimerText(string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds));
+        if (TimeCount <= 0f)
+        {
+            IsGameStart = false;
+            isGameOver = true;
+            SetTimerText("00.00");
+            openPanel(GameOverPnl);
+            SoundsManager.controller?.LevelFailed();
+        }
+    }
+
+    private void OnStart()
+    {
+        SkipBtn.SetActive(true);
+        islvlskiped = false;
+        isValueReset = false;
+        SkipBtn.Transform.Position = SkinBt_InOut[1].Position;
+        InOut_Index = 0;
+        Panel.GetChild(0).GameObject.SetActive(true);
+        Invoke(nameof(SkipBtn_InOUt), Runtime.Random.Range(10, 20));
+        Invoke(nameof(ChkRate), 1f);
+        DesignEvent(":GameSceneLoaded:" + Runtime.Scenes.ActiveSceneName);
+    }
+
+    private void OnComplete()
+    {
+        SetProperties();
+        GlobalValues.ShowRatePnl++;
+        var title = LevelObj.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
+        var face = emoji.GetComponent<Image>()!;
+        if (isGameOver)
+        {
+            title.Content = "Level Failed";
+            greetingText.Content = "Almost There";
+            face.Sprite = emojiImages[5];
+        }
+        else
+        {
+            title.Content = "Level Complete";
+            face.Sprite = emojiImages[Runtime.Random.Range(0, 5)];
+            greetingText.Content = appreciationText[Runtime.Random.Range(0, appreciationText.Count)];
+        }
+
+        SkipBtn.SetActive(false);
+        Panel.GetChild(1).GameObject.SetActive(true);
+        FadeBackdrop(CompletionPnl.GameObject, 0f, 0.5f, 1f, nameof(LevelTextAnim), null);
+    }
+
+    // Listeners are added to the live copy: a template's listeners would call the template.
+    private static void OnClick(GameObject? button, Action handler) => button?.GetComponent<Button>()?.OnClick.AddListener(handler);
+
+    private void RequestInterstitial()
+    {
+        GameServices.Of(Runtime).Ads.ShowInterstitial();
+        StartCoroutine(AdChcek());
+    }
+
+    private void DesignEvent(string text)
+    {
+        var services = GameServices.Of(Runtime);
+        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + text);
+    }
+
+    private void SetTimerText(string text)
+    {
+        if (Timetxt is { IsDestroyed: false })
+        {
+            Timetxt.Content = text;
+        }
+    }
+
+    // A black image whose alpha runs between two values; the tween belongs to the backdrop,
+    // so stopping the tweens of the panels in front never cuts a fade short.
+    private void FadeBackdrop(GameObject backdrop, float from, float to, float seconds, string? onComplete, object? argument)
+    {
+        var image = backdrop.GetComponent<Image>()!;
+        Tweens.ValueTo(
+            backdrop,
+            from,
+            to,
+            alpha => image.Color = Color.Black.WithAlpha(alpha),
+            new TweenRequest
+            {
+                Duration = seconds,
+                Ease = Ease.Linear,
+                OnComplete = onComplete,
+                OnCompleteTarget = onComplete is null ? null : this,
+                OnCompleteArgument = argument,
+            });
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.Services;
+using TidyPuzzle.Game.Tests.Harness;
+
+namespace TidyPuzzle.Game.Tests.Overlay;
+
+/// <summary>
+/// A game run for the overlay's tests: the persistent objects made as the home menu makes
+/// them, every game scene a <see cref="ProbeLevel"/> with a toast, and helpers that press
+/// the overlay's buttons where the player would.
+/// </summary>
+public sealed class OverlayRun : IDisposable
+{
+    public OverlayRun(HarnessOptions? options = null, float timer = 0f)
+    {
+        Game = new GameHarness(options);
+        Timer = timer;
+        RegisterScenes();
+    }
+
+    /// <summary>From "OnComplete" until Home and Next stand at full size.</summary>
+    public const float ResultScreenSeconds = 3.9f;
+
+    public GameHarness Game { get; }
+
+    public float Timer { get; }
+
+    public TransitionEffect Overlay => TransitionEffect.instance ?? throw new InvalidOperationException("No overlay yet.");
+
+    public ProbeLevel Level => Game.Runtime.FindObjectOfType<ProbeLevel>() ?? throw new InvalidOperationException($"'{Game.ActiveScene}' has no level.");
+
+    /// <summary>Makes the objects that live across loads, as the first visit of the home menu does, then starts <paramref name="scene"/>.</summary>
+    public OverlayRun Start(string scene = SceneList.TidyLeft)
+    {
+        var runtime = Game.Runtime;
+        foreach (var path in new[] { TransCanvasTemplate.Path, AdsTemplate.Path })
+        {
+            runtime.DontDestroyOnLoad(runtime.Instantiate(runtime.Assets.LoadTemplate(path)));
+        }
+
+        GlobalValues.isPersistentObjsActive = true;
+        Game.Start(scene);
+        return this;
+    }
+
+    /// <summary>Ends the level and waits until the result screen's buttons have grown to full size.</summary>
+    public void CompleteLevel(bool failed = false)
+    {
+        Level.Complete(failed);
+
+        // Backdrop 1 s, then the buttons' tweens start 1 s later and run out by 1.75 s after that.
+        Game.RunSeconds(ResultScreenSeconds);
+    }
+
+    /// <summary>Clicks the centre of an object's rectangle, as the player would.</summary>
+    public void Click(GameObject target)
+    {
+        Assert.True(target.ActiveInHierarchy, $"'{target.Name}' is not on screen.");
+        Game.Click(Centre(target));
+    }
+
+    public static Vector2 Centre(GameObject target) => ((RectTransform)target.Transform).WorldRect.Center;
+
+    public void Dispose() => Game.Dispose();
+
+    private void RegisterScenes()
+    {
+        foreach (var (name, index) in SceneList.All)
+        {
+            var sceneName = name;
+            Game.Runtime.Scenes.Register(name, index, runtime => BuildScene(runtime, sceneName));
+        }
+    }
+
+    private void BuildScene(GameRuntime runtime, string name)
+    {
+        var canvas = UiObjects.CreateCanvas(runtime, name + " Canvas");
+        var toastRoot = UiObjects.Create(runtime, "Toast", canvas.Transform);
+        toastRoot.SizeDelta = new Vector2(700f, 140f);
+        toastRoot.GameObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        UiObjects.Create(runtime, "Text", toastRoot).GameObject.AddComponent<Text>();
+        toastRoot.GameObject.AddComponent<Toast>();
+        if (name == SceneList.Home)
+        {
+            return;
+        }
+
+        var level = runtime.CreateObject("Main Camera").AddComponent<ProbeLevel>();
+        level.timer = Timer;
+        level.timerText = UiObjects.Create(runtime, "Timer", canvas.Transform).GameObject.AddComponent<Text>();
+    }
+}

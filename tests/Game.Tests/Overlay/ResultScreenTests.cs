@@ -1,0 +1,43 @@
+using System.Numerics;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
+
+namespace TidyPuzzle.Game.Tests.Overlay;
+
+public sealed class ResultScreenTests
+{
+    [Theory]
+    [InlineData(false, "Level Complete", "ui/stars/star-gold")]
+    [InlineData(true, "Level Failed", "ui/stars/star-gray")]
+    public void ResultScreen_ShowsTitleStarsFaceAndGreeting(bool failed, string title, string star)
+    {
+        using var run = new OverlayRun().Start();
+        run.Game.RunSeconds(1f);
+
+        run.CompleteLevel(failed);
+
+        var overlay = run.Overlay;
+        Assert.Equal(title, overlay.LevelObj.Transform.GetChild(0).GameObject.GetComponent<Text>()!.Content);
+        Assert.Equal(overlay.LevelPos.Position, overlay.LevelObj.Transform.Position);
+        Assert.All(overlay.Stars.Children, s =>
+        {
+            Assert.Equal(star, s.GameObject.GetComponent<Image>()!.Sprite!.Path);
+            Assert.Equal(Vector3.One, s.LocalScale);
+        });
+        var face = overlay.emoji.GetComponent<Image>()!.Sprite!.Path;
+        var greeting = overlay.greetingText.Content;
+        if (failed)
+        {
+            Assert.Equal("ui/faces/sad", face);
+            Assert.Equal("Almost There", greeting);
+        }
+        else
+        {
+            Assert.StartsWith("ui/faces/happy-", face);
+            Assert.Contains(greeting, TransCanvasTemplate.Greetings);
+        }
+
+        Assert.Equal(1f, overlay.EmojiCanvas.Alpha);
+        Assert.Equal(1, GlobalValues.ShowRatePnl);
+    }
+}
