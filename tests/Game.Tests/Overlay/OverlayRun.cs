@@ -47,6 +47,26 @@ public sealed class OverlayRun : IDisposable
         return this;
     }
 
+    /// <summary>Quits and launches again on the same files, then starts the tidy scene as <see cref="Start"/> does.</summary>
+    public OverlayRun Restart()
+    {
+        Game.Restart();
+        RegisterScenes();
+        return Start();
+    }
+
+    /// <summary>Plays <paramref name="levels"/> levels to their result screen and presses Next on each, postponing the rating prompt when it comes.</summary>
+    public void PlayLevels(int levels)
+    {
+        for (var i = 0; i < levels; i++)
+        {
+            Game.RunSeconds(1.1f);
+            DismissRatingPrompt();
+            CompleteLevel();
+            Click(Overlay.NextBtn);
+        }
+    }
+
     /// <summary>Ends the level and waits until the result screen's buttons have grown to full size.</summary>
     public void CompleteLevel(bool failed = false)
     {
@@ -54,6 +74,17 @@ public sealed class OverlayRun : IDisposable
 
         // Backdrop 1 s, then the buttons' tweens start 1 s later and run out by 1.75 s after that.
         Game.RunSeconds(ResultScreenSeconds);
+    }
+
+    /// <summary>Presses Later on the rating prompt if it is up, and waits until it has gone.</summary>
+    public void DismissRatingPrompt()
+    {
+        if (Overlay.RateUSPnl.ActiveInHierarchy)
+        {
+            Game.RunSeconds(2f);
+            Click(Overlay.RateUSPnl.Transform.Find("LaterBtn")!.GameObject);
+            Game.RunUntil(() => !Overlay.RateUSPnl.ActiveInHierarchy, "the rating prompt to close");
+        }
     }
 
     /// <summary>Clicks the centre of an object's rectangle, as the player would.</summary>
