@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Scenes;
 
 namespace TidyPuzzle.Game.App;
 
@@ -50,8 +51,8 @@ public static class TransCanvasTemplate
         var callOut = Widgets.Node(runtime, "SkipOut", layer, new Vector2(340f, 560f), Vector2.Zero);
         effect.SkinBt_InOut = [callOut, rest];
 
-        var skip = Widgets.PillButton(runtime, "SkipBtn", layer, "secondary", "Skip", "ui/icons/skip", new Vector2(760f, 560f), new Vector2(300f, 140f), 56);
-        Widgets.AdBadge(runtime, skip.Transform, new Vector2(125f, 50f));
+        var skip = Widgets.PillButton(runtime, "SkipBtn", layer, ButtonStyle.Secondary, "Skip", "ui/icons/skip", new Vector2(760f, 560f), new Vector2(300f, 140f), 56);
+        Widgets.AdBadge(runtime, skip.Transform, new Vector2(-130f, 52f));
         effect.SkipBtn = skip;
         layer.GameObject.SetActive(false);
     }
@@ -76,14 +77,14 @@ public static class TransCanvasTemplate
 
         effect.greetingText = Widgets.Label(runtime, "Greeting", screen, "Awesome!", new Vector2(0f, -300f), new Vector2(800f, 110f), 80, bold: true);
 
-        effect.HomeBtn = Widgets.PillButton(runtime, "HomeBtn", screen, "secondary", "Home", "ui/icons/home", new Vector2(-205f, -480f), new Vector2(370f, 160f), 64);
-        effect.NextBtn = Widgets.PillButton(runtime, "NextBtn", screen, "primary", "Next", "ui/icons/next", new Vector2(205f, -480f), new Vector2(370f, 160f), 64);
+        effect.HomeBtn = Widgets.PillButton(runtime, "HomeBtn", screen, ButtonStyle.Secondary, "Home", "ui/icons/home", new Vector2(-205f, -480f), new Vector2(370f, 160f), 64);
+        effect.NextBtn = Widgets.PillButton(runtime, "NextBtn", screen, ButtonStyle.Primary, "Next", "ui/icons/next", new Vector2(205f, -480f), new Vector2(370f, 160f), 64);
 
         // The title is drawn last so it passes over the stars while it moves to its place.
         effect.LevelPos = Widgets.Node(runtime, "LevelPos", screen, new Vector2(0f, 560f), Vector2.Zero);
         var title = Widgets.Picture(runtime, "LevelObj", screen, "ui/buttons/pill-warning-normal", Vector2.Zero, new Vector2(860f, 190f));
         title.RaycastTarget = false;
-        Widgets.ButtonLabel(runtime, "Title", title.Transform, "Level Complete", new Vector2(0f, 8f), new Vector2(780f, 150f), 88);
+        Widgets.ButtonLabel(runtime, "Title", title.Transform, "Level Complete", new Vector2(0f, 8f), new Vector2(780f, 150f), 88, ButtonStyle.Warning);
         effect.LevelObj = title.GameObject;
         screen.GameObject.SetActive(false);
     }
@@ -91,14 +92,14 @@ public static class TransCanvasTemplate
     private static GameObject BuildTimeUpPanel(GameRuntime runtime, Transform root)
     {
         var backdrop = Widgets.Dimmer(runtime, "TimeUpBackdrop", root);
-        var panel = Widgets.Picture(runtime, "GameOverPnl", backdrop.Transform, "ui/panels/panel-white", Vector2.Zero, new Vector2(880f, 900f)).GameObject;
-        Widgets.Label(runtime, "Title", panel.Transform, "Time's Up!", new Vector2(0f, 320f), new Vector2(760f, 130f), 96, bold: true);
-        var badge = Widgets.Picture(runtime, "Clock", panel.Transform, "ui/buttons/round-warning", new Vector2(0f, 130f), new Vector2(210f, 210f));
+        var panel = Widgets.Picture(runtime, "GameOverPnl", backdrop.Transform, "ui/panels/panel-white", Vector2.Zero, new Vector2(880f, 1000f)).GameObject;
+        Widgets.Label(runtime, "Title", panel.Transform, "Time's Up!", new Vector2(0f, 335f), new Vector2(760f, 130f), 96, bold: true);
+        var badge = Widgets.Picture(runtime, "Clock", panel.Transform, "ui/buttons/round-warning", new Vector2(0f, 145f), new Vector2(210f, 210f));
         Widgets.Picture(runtime, "Icon", badge.Transform, "ui/icons/timer", new Vector2(0f, 6f), new Vector2(130f, 130f)).RaycastTarget = false;
-        Widgets.Label(runtime, "Offer", panel.Transform, "Need a little more time?", new Vector2(0f, -50f), new Vector2(760f, 90f), 56, bold: false);
-        var extra = Widgets.PillButton(runtime, "ExtraTimeBtn", panel.Transform, "primary", "Extra Time", "ui/icons/plus-time", new Vector2(0f, -195f), new Vector2(560f, 160f), 64);
+        Widgets.Label(runtime, "Offer", panel.Transform, "Need a little more time?", new Vector2(0f, -35f), new Vector2(760f, 90f), 56, bold: false);
+        var extra = Widgets.PillButton(runtime, "ExtraTimeBtn", panel.Transform, ButtonStyle.Primary, "Extra Time", "ui/icons/plus-time", new Vector2(0f, -180f), new Vector2(560f, 160f), 64);
         Widgets.AdBadge(runtime, extra.Transform, new Vector2(255f, 60f));
-        Widgets.PillButton(runtime, "NoThanksBtn", panel.Transform, "secondary", "No Thanks", null, new Vector2(0f, -355f), new Vector2(420f, 130f), 52);
+        Widgets.PillButton(runtime, "NoThanksBtn", panel.Transform, ButtonStyle.Secondary, "No Thanks", null, new Vector2(0f, -340f), new Vector2(420f, 130f), 52);
         Widgets.AddPanelAnimator(panel);
         panel.SetActive(false);
         backdrop.GameObject.SetActive(false);
@@ -117,8 +118,8 @@ public static class TransCanvasTemplate
         }
 
         Widgets.Label(runtime, "Ask", panel.Transform, "Your stars help us make more tidy levels!", new Vector2(0f, 10f), new Vector2(740f, 140f), 52, bold: false);
-        Widgets.PillButton(runtime, "RateBtn", panel.Transform, "primary", "Rate Now", "ui/icons/rate", new Vector2(0f, -180f), new Vector2(540f, 160f), 64);
-        Widgets.PillButton(runtime, "LaterBtn", panel.Transform, "secondary", "Later", null, new Vector2(0f, -345f), new Vector2(400f, 130f), 52);
+        Widgets.PillButton(runtime, "RateBtn", panel.Transform, ButtonStyle.Primary, "Rate Now", "ui/icons/rate", new Vector2(0f, -180f), new Vector2(540f, 160f), 64);
+        Widgets.PillButton(runtime, "LaterBtn", panel.Transform, ButtonStyle.Secondary, "Later", null, new Vector2(0f, -345f), new Vector2(400f, 130f), 52);
         Widgets.AddPanelAnimator(panel);
         effect.RateUSPnl = panel;
         panel.SetActive(false);

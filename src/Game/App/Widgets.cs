@@ -4,6 +4,7 @@ using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Scenes;
 
 namespace TidyPuzzle.Game.App;
 
@@ -14,8 +15,6 @@ namespace TidyPuzzle.Game.App;
 /// </summary>
 internal static class Widgets
 {
-    public static readonly Color TextDark = Color.FromHex("#3E2C23");
-
     /// <summary>A new object with a rect transform: a template under a template, a live object under a live one.</summary>
     public static RectTransform Node(GameRuntime runtime, string name, Transform parent, Vector2 offset, Vector2 size)
     {
@@ -62,41 +61,42 @@ internal static class Widgets
         text.MaxSize = fontSize;
         text.MinSize = Math.Max(10, fontSize / 2);
         text.Alignment = TextAnchor.MiddleCenter;
-        text.Color = color ?? TextDark;
+        text.Color = color ?? Palette.Ink;
         text.RaycastTarget = false;
         return text;
     }
 
-    /// <summary>White text with the dark outline that keeps it readable on a coloured button or ribbon.</summary>
-    public static Text ButtonLabel(GameRuntime runtime, string name, Transform parent, string content, Vector2 offset, Vector2 size, int fontSize)
+    /// <summary>White text outlined in the darker edge colour of its button or ribbon, as the shared kit draws it.</summary>
+    public static Text ButtonLabel(GameRuntime runtime, string name, Transform parent, string content, Vector2 offset, Vector2 size, int fontSize, ButtonStyle style)
     {
         var text = Label(runtime, name, parent, content, offset, size, fontSize, bold: true, Color.White);
         text.OutlineWidth = 4f;
-        text.OutlineColor = new Color(0f, 0f, 0f, 0.28f);
+        text.OutlineColor = UiKit.Edge(style);
+        text.Wrap = false;
         return text;
     }
 
     /// <summary>
-    /// A two-tone pill ("primary", "secondary" or "warning") with an optional white icon before
+    /// A two-tone pill with an optional white icon before
     /// its label. Its click listeners are added by the component that owns the screen, once
     /// the screen is live.
     /// </summary>
-    public static GameObject PillButton(GameRuntime runtime, string name, Transform parent, string style, string label, string? icon, Vector2 offset, Vector2 size, int fontSize)
+    public static GameObject PillButton(GameRuntime runtime, string name, Transform parent, ButtonStyle style, string label, string? icon, Vector2 offset, Vector2 size, int fontSize)
     {
-        var face = Picture(runtime, name, parent, "ui/buttons/pill-" + style + "-normal", offset, size);
+        var face = Picture(runtime, name, parent, "ui/buttons/pill-" + style.ToString().ToLowerInvariant() + "-normal", offset, size);
         var button = face.GameObject.AddComponent<Button>();
         button.TargetGraphic = face;
         var edge = size.Y * 0.045f;
         if (icon is null)
         {
-            ButtonLabel(runtime, "Label", face.Transform, label, new Vector2(0f, edge), new Vector2(size.X - 60f, size.Y * 0.7f), fontSize);
+            ButtonLabel(runtime, "Label", face.Transform, label, new Vector2(0f, edge), new Vector2(size.X - 60f, size.Y * 0.7f), fontSize, style);
         }
         else
         {
             var iconSize = size.Y * 0.5f;
             var labelWidth = size.X - iconSize - 90f;
             Picture(runtime, "Icon", face.Transform, icon, new Vector2((-size.X / 2f) + 40f + (iconSize / 2f), edge), new Vector2(iconSize, iconSize)).RaycastTarget = false;
-            ButtonLabel(runtime, "Label", face.Transform, label, new Vector2((iconSize + 10f) / 2f, edge), new Vector2(labelWidth, size.Y * 0.7f), fontSize);
+            ButtonLabel(runtime, "Label", face.Transform, label, new Vector2((iconSize + 10f) / 2f, edge), new Vector2(labelWidth, size.Y * 0.7f), fontSize, style);
         }
 
         return face.GameObject;

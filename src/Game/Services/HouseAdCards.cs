@@ -3,6 +3,7 @@ using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Services.Advertising;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Scenes;
 
 namespace TidyPuzzle.Game.Services;
 
@@ -37,7 +38,7 @@ public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
         var strip = Widgets.Picture(runtime, "Banner", canvas, "ui/shapes/white", new Vector2(0f, y), new Vector2(1080f, BannerHeight));
         strip.Color = Color.FromHex("#FFFDF7");
         Widgets.Picture(runtime, "Picture", strip.Transform, HouseAdOffers.PictureOf(offer), new Vector2(-440f, 0f), new Vector2(104f, 104f)).RaycastTarget = false;
-        Widgets.Label(runtime, "Text", strip.Transform, "Play " + offer.Title + " - a bonus game on the level map", new Vector2(20f, 0f), new Vector2(760f, 80f), 44, bold: true);
+        Widgets.Label(runtime, "Text", strip.Transform, "Play " + offer.Title + " on the level map!", new Vector2(20f, 0f), new Vector2(760f, 80f), 48, bold: true).Wrap = false;
         Widgets.AdBadge(runtime, strip.Transform, new Vector2(470f, 0f));
         _banner = strip.GameObject;
     }
@@ -58,7 +59,7 @@ public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
 
         var track = Widgets.Picture(runtime, "Time", panel.Transform, "ui/bars/bar-track", new Vector2(0f, -390f), new Vector2(640f, 48f));
         var fill = Widgets.Picture(runtime, "Fill", track.Transform, "ui/bars/bar-fill-white", Vector2.Zero, new Vector2(640f, 48f));
-        fill.Color = Color.FromHex("#42A5F5");
+        fill.Color = Palette.Secondary;
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillOrigin = FillOrigin.Left;

@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Services.Review;
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Services;
@@ -29,16 +30,16 @@ public sealed class RatingDialog(GameRuntime runtime) : IReviewDialogPresenter
 
         var dimmer = Widgets.Dimmer(runtime, "Dimmer", canvas.Transform);
         dimmer.Color = Color.Black.WithAlpha(0.6f);
-        var panel = Widgets.Picture(runtime, "Panel", dimmer.Transform, "ui/panels/panel-white", Vector2.Zero, new Vector2(880f, 820f));
-        Widgets.Label(runtime, "Title", panel.Transform, "Rate Tidy Puzzle", new Vector2(0f, 290f), new Vector2(760f, 120f), 80, bold: true);
-        Widgets.Label(runtime, "Ask", panel.Transform, "How many stars would you give us?", new Vector2(0f, 170f), new Vector2(740f, 80f), 48, bold: false);
+        var panel = Widgets.Picture(runtime, "Panel", dimmer.Transform, "ui/panels/panel-white", Vector2.Zero, new Vector2(880f, 920f));
+        Widgets.Label(runtime, "Title", panel.Transform, "Rate Tidy Puzzle", new Vector2(0f, 320f), new Vector2(760f, 120f), 80, bold: true);
+        Widgets.Label(runtime, "Ask", panel.Transform, "How many stars would you give us?", new Vector2(0f, 200f), new Vector2(740f, 80f), 48, bold: false);
 
         var chosen = 0;
         var stars = new Image[5];
         for (var i = 0; i < stars.Length; i++)
         {
             var count = i + 1;
-            stars[i] = Widgets.Picture(runtime, "Star" + count, panel.Transform, "ui/stars/star-gray", new Vector2(-300f + (150f * i), 20f), new Vector2(140f, 140f));
+            stars[i] = Widgets.Picture(runtime, "Star" + count, panel.Transform, "ui/stars/star-gray", new Vector2(-300f + (150f * i), 45f), new Vector2(140f, 140f));
             var button = stars[i].GameObject.AddComponent<Button>();
             button.TargetGraphic = stars[i];
             button.OnClick.AddListener(() =>
@@ -58,7 +59,7 @@ public sealed class RatingDialog(GameRuntime runtime) : IReviewDialogPresenter
             closed(given);
         }
 
-        var submit = Widgets.PillButton(runtime, "SubmitBtn", panel.Transform, "primary", "Submit", "ui/icons/check", new Vector2(0f, -160f), new Vector2(480f, 160f), 64);
+        var submit = Widgets.PillButton(runtime, "SubmitBtn", panel.Transform, ButtonStyle.Primary, "Submit", "ui/icons/check", new Vector2(0f, -130f), new Vector2(480f, 160f), 64);
         submit.GetComponent<Button>()!.OnClick.AddListener(() =>
         {
             if (chosen > 0)
@@ -66,7 +67,7 @@ public sealed class RatingDialog(GameRuntime runtime) : IReviewDialogPresenter
                 Close(chosen);
             }
         });
-        var notNow = Widgets.PillButton(runtime, "NotNowBtn", panel.Transform, "secondary", "Not Now", null, new Vector2(0f, -320f), new Vector2(400f, 130f), 52);
+        var notNow = Widgets.PillButton(runtime, "NotNowBtn", panel.Transform, ButtonStyle.Secondary, "Not Now", null, new Vector2(0f, -295f), new Vector2(400f, 130f), 52);
         notNow.GetComponent<Button>()!.OnClick.AddListener(() => Close(0));
     }
 }
