@@ -135,6 +135,18 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    protected override void OnActivated(object sender, EventArgs args)
+    {
+        base.OnActivated(sender, args);
+        _options.FocusChanged?.Invoke(true);
+    }
+
+    protected override void OnDeactivated(object sender, EventArgs args)
+    {
+        base.OnDeactivated(sender, args);
+        _options.FocusChanged?.Invoke(false);
+    }
+
     protected override void OnExiting(object sender, ExitingEventArgs args)
     {
         var bounds = Window.ClientBounds;

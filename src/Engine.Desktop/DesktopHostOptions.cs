@@ -21,4 +21,7 @@ public sealed record DesktopHostOptions
 
     /// <summary>A PNG of the last frame is written here when the session ends.</summary>
     public string? FinalScreenshot { get; init; }
+
+    /// <summary>Told true when the window gains the focus and false when it loses it: the game's foreground and background.</summary>
+    public Action<bool>? FocusChanged { get; init; }
 }

@@ -1,5 +1,7 @@
 using TidyPuzzle.CommandLine;
 using TidyPuzzle.Engine.Desktop;
+using TidyPuzzle.Engine.Services;
+using TidyPuzzle.Game;
 
 namespace TidyPuzzle.Hosting;
 
@@ -20,6 +22,9 @@ internal static class WindowedRunner
             Fullscreen = options.Fullscreen,
             Uncapped = options.Bench,
             FinalScreenshot = options.Screenshot,
+
+            // Window focus is the game's foreground: coming back shows an app-open advertisement.
+            FocusChanged = focused => session.Runtime.GetService<GameServices>()?.AppState.Report(focused ? AppState.Foreground : AppState.Background),
         };
         using var host = new DesktopHost(hostOptions, session);
         host.Run();
