@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime.InteropServices;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
 using TidyPuzzle.Engine.Audio;
@@ -34,6 +35,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private bool _screenshotRequested;
     private long _allocatedAtStart;
     private Point _windowedSize;
+    private PosixSignalRegistration[] _signals = [];
+    private volatile bool _signalled;
 
     public DesktopHost(DesktopHostOptions options, IHostedSession session)
     {
@@ -73,6 +76,9 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             Window.Position = new Point(saved.X, saved.Y);
         }
 
+        // The window library takes over the interrupt signal when it starts; taking it back
+        // lets Ctrl+C and a polite kill end the session at the end of a frame, cleanly.
+        _signals = [PosixSignalRegistration.Create(PosixSignal.SIGINT, OnSignal), PosixSignalRegistration.Create(PosixSignal.SIGTERM, OnSignal)];
         Window.ClientSizeChanged += OnClientSizeChanged;
         Window.TextInput += OnTextInput;
         base.Initialize();
@@ -98,7 +104,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
 
         _screenshotRequested |= hostKeys.HasFlag(HostKeys.Screenshot);
-        _lastFrame = !_session.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds);
+        _lastFrame = !_session.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds) || _signalled;
         base.Update(gameTime);
     }
 
@@ -161,6 +167,11 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void UnloadContent()
     {
+        foreach (var signal in _signals)
+        {
+            signal.Dispose();
+        }
+
         AudioSystem.Of(_session.Runtime).Output = null;
         _audio?.Dispose();
         _audio = null;
@@ -177,6 +188,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     private static bool OnScreen(WindowPlacement placement, DisplayMode display) =>
         placement.X > -placement.Width / 2 && placement.Y >= 0 && placement.X < display.Width - 40 && placement.Y < display.Height - 40;
+
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _signalled = true;
+    }
 
     private void OnSceneLoaded(SceneDefinition scene) => _renderer?.Textures.SceneChanged();
 

@@ -19,8 +19,6 @@ public sealed unsafe class FontFile
     /// <summary>Font units to pixels for a font drawn <paramref name="pixelSize"/> pixels from ascender to descender.</summary>
     public float ScaleFor(float pixelSize) => StbTrueType.stbtt_ScaleForPixelHeight(_font, pixelSize);
 
-    public bool HasGlyph(int codepoint) => StbTrueType.stbtt_FindGlyphIndex(_font, codepoint) != 0;
-
     /// <summary>The whole-pixel box of a glyph at a scale, relative to its pen position on the baseline (y down).</summary>
     public (int X0, int Y0, int X1, int Y1) GlyphBox(int codepoint, float scale)
     {

@@ -86,18 +86,6 @@ public sealed class PixelImage
         SavePng(stream);
     }
 
-    /// <summary>Number of distinct colours; a blank or single-colour frame has one.</summary>
-    public int CountColours()
-    {
-        var seen = new HashSet<uint>();
-        for (var i = 0; i < Pixels.Length; i += 4)
-        {
-            seen.Add(BitConverter.ToUInt32(Pixels, i));
-        }
-
-        return seen.Count;
-    }
-
     private void Premultiply()
     {
         for (var i = 0; i < Pixels.Length; i += 4)

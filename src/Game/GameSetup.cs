@@ -1,5 +1,6 @@
 using TidyPuzzle.Engine.Assets;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
@@ -34,6 +35,9 @@ public static class GameSetup
 
         // Service callbacks run before this frame's pointer events, as they would on a phone.
         runtime.AddSystem(FramePhase.Input, new MainThreadDrain(services.MainThread));
+
+        // Pointer input runs from the first frame, so world objects take events even in a scene without a canvas.
+        PointerInputSystem.Of(runtime);
     }
 
     private static void RegisterScenes(GameRuntime runtime)
@@ -41,7 +45,6 @@ public static class GameSetup
         runtime.Scenes.Register(SceneList.Home, SceneList.IndexOf(SceneList.Home), HomeScene.Build);
         runtime.Assets.RegisterTemplate(LevelMapPanel.RowTemplatePath, LevelMapPanel.BuildRowTemplate);
         SoundTemplate.Register(runtime);
-        //STANDIN StandInScenes.Register(runtime);
         TransCanvasTemplate.Register(runtime);
         AdsTemplate.Register(runtime);
     }

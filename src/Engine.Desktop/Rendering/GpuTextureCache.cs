@@ -27,8 +27,6 @@ internal sealed class GpuTextureCache : IDisposable
         _log = log;
     }
 
-    public int Count => _textures.Count;
-
     public Texture2D? Get(EngineTexture texture)
     {
         if (!_textures.TryGetValue(texture.Key, out var entry))

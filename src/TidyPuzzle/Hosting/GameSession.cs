@@ -11,7 +11,8 @@ namespace TidyPuzzle.Hosting;
 /// <summary>
 /// One run of the game as the command line set it up: steps the runtime (a fixed 1/60 s
 /// when headless, replaying or recording; real time otherwise), plays or records the input
-/// script, and ends after --frames, at the end of a replay, or when the game quits.
+/// script, and ends after --frames, at the end of a replay, when the game quits or when the
+/// run is interrupted (Ctrl+C), always at the end of a whole frame.
 /// </summary>
 internal sealed class GameSession : IHostedSession, IDisposable
 {
@@ -20,18 +21,20 @@ internal sealed class GameSession : IHostedSession, IDisposable
     /// <summary>Frames measured by --bench when --frames does not say.</summary>
     public const int DefaultBenchFrames = 600;
 
-    private const int BenchWarmUpFrames = 60;
+    private const int BenchWarmUpFrames = 120;
 
     private readonly LaunchOptions _options;
     private readonly ScriptPlayer? _player;
     private readonly InputRecorder? _recorder;
     private readonly QuitRequest _quit;
     private readonly long? _lastFrame;
+    private readonly CancellationToken _stop;
 
-    public GameSession(LaunchOptions options, GameRuntime runtime, QuitRequest quit, IReadOnlyList<ScriptEvent>? script)
+    public GameSession(LaunchOptions options, GameRuntime runtime, QuitRequest quit, IReadOnlyList<ScriptEvent>? script, CancellationToken stop = default)
     {
         _options = options;
         _quit = quit;
+        _stop = stop;
         Runtime = runtime;
         Renderer = RenderSystem.Of(runtime);
         if (script is not null)
@@ -72,7 +75,7 @@ internal sealed class GameSession : IHostedSession, IDisposable
     {
         _player?.Deliver(Runtime.Time.FrameCount + 1, Runtime.Input);
         Runtime.Step(_options.FixedStep ? FixedFrameTime : realDelta);
-        return !_quit.IsRequested && !(Runtime.Time.FrameCount >= _lastFrame);
+        return !_quit.IsRequested && !_stop.IsCancellationRequested && !(Runtime.Time.FrameCount >= _lastFrame);
     }
 
     public void FrameMeasured(TimeSpan cpuTime, long allocatedBytes) => Stats?.Add(cpuTime, allocatedBytes);

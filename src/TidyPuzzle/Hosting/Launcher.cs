@@ -46,7 +46,7 @@ internal static class Launcher
         {
             var composition = Composition.Create(options, contentRoot, log.Write);
             runtime = composition.Runtime;
-            using var session = new GameSession(options, runtime, composition.Quit, script);
+            using var session = new GameSession(options, runtime, composition.Quit, script, stop);
             var captured = false;
             if (options.Headless)
             {

@@ -31,9 +31,15 @@ public static class OddOneOut
 
     public const string OddFolder = "sprites/oddoneout/odd";
 
+    /// <summary>
+    /// Groups kept out of the game: stains and grime stages are smudges that all look alike,
+    /// and the turning pieces differ from one another only by the angle of a hand or a spoke.
+    /// </summary>
+    private static readonly HashSet<string> SkippedGroups = new(StringComparer.Ordinal) { "stains", "grime", "turning" };
+
     public static void Bake(IReadOnlyList<ObjectEntry> objects, IconCache icons, ContentWriter writer, ManifestWriter manifest)
     {
-        var candidates = Interleave(objects);
+        var candidates = Interleave([.. objects.Where(o => !SkippedGroups.Contains(o.Groups[0]))]);
         var images = icons.FittedAll([.. candidates.Select(o => (o.Icon, o.Size, ObjectSprites.PaddingFor(o.Size)))]);
         var scores = new (double Mirror, double Saturated)[candidates.Count];
         Parallel.For(0, candidates.Count, i => scores[i] = (Derive.MirrorDifference(images[i]), Derive.SaturatedShare(images[i])));
