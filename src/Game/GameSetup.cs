@@ -47,6 +47,7 @@ public static class GameSetup
         SoundTemplate.Register(runtime);
         TransCanvasTemplate.Register(runtime);
         AdsTemplate.Register(runtime);
+        StandInScenes.Register(runtime);
     }
 
     // Nine-slice borders and asset aliases come from the manifest; symbols the game's own

@@ -231,7 +231,7 @@ public sealed class Home : Behaviour
     {
         if (template is null)
         {
-            Log.Warning("Home", $"The object template '{path}' is not registered; the object that should live across scenes is missing.");
+            Log.Error("Home", $"The object template '{path}' is not registered; the object that should live across scenes is missing.");
             return;
         }
 

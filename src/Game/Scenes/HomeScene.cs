@@ -88,7 +88,7 @@ public static class HomeScene
 
     private static Transform BuildLowerBar(Transform canvas, Home home)
     {
-        var bar = UiKit.Node(canvas, "lowerBar", Vector2.Zero, new Vector2(1080f, 240f)).Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 230f));
+        var bar = UiKit.Node(canvas, "lowerBar", Vector2.Zero, new Vector2(1080f, 240f)).Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 300f));
         (string Name, string Icon, string Caption, ButtonStyle Style, Action Click)[] buttons =
         [
             ("SettingsBtn", "settings", "Settings", ButtonStyle.Secondary, home.OpenSettingPnl),

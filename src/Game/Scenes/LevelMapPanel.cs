@@ -16,6 +16,9 @@ public static class LevelMapPanel
     public const float RowHeight = 380f;
 
     private const float HeaderHeight = 230f;
+
+    // The banner advertisement runs along the bottom of the screen.
+    private const float BottomRoom = 150f;
     private const float CellSize = 280f;
     private const float CellSpacing = 330f;
 
@@ -29,8 +32,8 @@ public static class LevelMapPanel
         background.Sprite = runtime.Assets.TryLoadSprite("ui/backdrops/gradient-mint-sky", out var gradient) ? gradient : null;
 
         var view = UiKit.Stretch(panel, "ScrollView");
-        view.SizeDelta = new Vector2(-2 * UiKit.Margin, -(HeaderHeight + UiKit.Margin));
-        view.AnchoredPosition = new Vector2(0f, -(HeaderHeight - UiKit.Margin) / 2f);
+        view.SizeDelta = new Vector2(-2 * UiKit.Margin, -(HeaderHeight + BottomRoom));
+        view.AnchoredPosition = new Vector2(0f, -(HeaderHeight - BottomRoom) / 2f);
         view.GameObject.AddComponent<Image>().Color = Color.Clear;
         view.GameObject.AddComponent<RectMask>();
         var content = UiKit.Node(view, "Content", Vector2.Zero, new Vector2(0f, RowHeight));

@@ -5,6 +5,7 @@ using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Services;
 using TidyPuzzle.Engine.Typography;
+using TidyPuzzle.Game;
 using TidyPuzzle.Game.Scenes;
 
 namespace TidyPuzzle.Hosting;
@@ -25,7 +26,7 @@ internal sealed class Composition
 
     public FontLibrary Fonts => FontLibrary.Of(Runtime);
 
-    public static Composition Create(LaunchOptions options, string contentRoot, Action<LogEntry> log)
+    public static Composition Create(LaunchOptions options, string contentRoot, string dataFolder, Action<LogEntry> log)
     {
         var runtime = new GameRuntime(options.Seed);
         runtime.Log.AddSink(log);
@@ -34,10 +35,10 @@ internal sealed class Composition
         RenderSystem.Of(runtime);
         var quit = new QuitRequest();
         runtime.SetService<IAppQuit>(quit);
+        GameSetup.Register(runtime, DesktopServices.Create(runtime, options, dataFolder, quit));
         runtime.Scenes.Register(EngineShowcaseScene.Name, -1, EngineShowcaseScene.Build);
 
-        // Until the home screen exists the showcase is the first scene.
-        var start = options.Scene ?? (runtime.Scenes.Exists(SceneList.Home) ? SceneList.Home : EngineShowcaseScene.Name);
+        var start = options.Scene ?? SceneList.Home;
         if (!runtime.Scenes.Exists(start))
         {
             var known = string.Join(", ", runtime.Scenes.Scenes.Select(static s => $"\"{s.Name}\"").Order(StringComparer.Ordinal));

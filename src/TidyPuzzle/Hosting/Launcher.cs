@@ -44,7 +44,7 @@ internal static class Launcher
         GameRuntime? runtime = null;
         try
         {
-            var composition = Composition.Create(options, contentRoot, log.Write);
+            var composition = Composition.Create(options, contentRoot, dataFolder, log.Write);
             runtime = composition.Runtime;
             using var session = new GameSession(options, runtime, composition.Quit, script, stop);
             var captured = false;

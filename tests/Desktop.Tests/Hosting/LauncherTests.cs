@@ -70,7 +70,7 @@ public sealed class LauncherTests : IDisposable
         byte[] Replay(int seed, string name)
         {
             var shot = _folder.File(name);
-            var (code, _, error) = Run(["--headless", "--replay", script, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _folder.File("data")]);
+            var (code, _, error) = Run(["--headless", "--scene", "Engine showcase", "--replay", script, "--seed", seed.ToString(System.Globalization.CultureInfo.InvariantCulture), "--screenshot", shot, "--data-dir", _folder.File("data")]);
             Assert.True(code == Launcher.Success, error);
             return File.ReadAllBytes(shot);
         }

@@ -17,6 +17,25 @@ public sealed class HomeMenuTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
+    public void Home_FreshInstall_MapOpensAtTheTopAndCellFiveStartsLevelIndexFour()
+    {
+        _game.StartAtHome().OpenMap();
+        Assert.Equal(1f, _game.Map().ScrollRect!.VerticalNormalizedPosition, 3);
+
+        var cell = _game.Cell(4);
+        Assert.Equal(" Level 5", cell.Label().Content);
+        _game.Click(cell);
+        _game.RunUntil(() => _game.ActiveScene == SceneList.TidyLeft, "the tidy-up scene");
+
+        Assert.True(GlobalValues.isLevelSelected);
+        Assert.Equal(4, GlobalValues.CurLevelSelected);
+        Assert.Equal(1f, _game.Store.GetFloat("ScrollPosition", -1f));
+        Assert.Equal(["Tidy Level|Level Selected|4"], _game.Analytics.LoggedEvents);
+        Assert.Contains("Tidy Puzzle:1.0.0:Open Level:4", _game.Analytics.DesignEvents);
+        Assert.Contains("\"Level Selected\"", File.ReadAllText(_game.AnalyticsFile));
+    }
+
+    [Fact]
     public void Home_SecondVisit_MakesNoSecondObjectsThatLiveAcrossScenes()
     {
         _game.Start("Home");
@@ -29,9 +48,8 @@ public sealed class HomeMenuTests : IDisposable
         _game.Runtime.Scenes.LoadScene(SceneList.Home);
         _game.RunFrames(2);
 
-        var kept = _game.Runtime.Roots.Where(r => r.IsPersistent).Select(r => r.Name).ToList();
-        Assert.Contains("Sound", kept);
-        Assert.Equal(kept.Distinct(), kept);
+        var kept = _game.Runtime.Roots.Where(r => r.IsPersistent).Select(r => r.Name).Order().ToList();
+        Assert.Equal(["Ads", "Sound", "TransCanvas"], kept);
 
         Assert.Same(sound, SoundsManager.controller);
         Assert.Single(_game.Analytics.Calls, c => c.Kind == "initialize");

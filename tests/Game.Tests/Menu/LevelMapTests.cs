@@ -1,4 +1,6 @@
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Tests.Harness;
 
 namespace TidyPuzzle.Game.Tests.Menu;
@@ -68,6 +70,36 @@ public sealed class LevelMapTests : IDisposable
         _game.RunSeconds(0.5f);
         Assert.True(scroll.VerticalNormalizedPosition > 0.26f, $"at {scroll.VerticalNormalizedPosition}");
         Assert.Equal(0.25f, _game.Store.GetFloat("ScrollPosition", -1f));
+    }
+
+    [Fact]
+    public void LevelMap_TwoQuickTaps_OpenOneSceneAndCountTheChoiceOnce()
+    {
+        _game.StartAtHome().OpenMap();
+        _game.Click(_game.Cell(4));
+        _game.Click(_game.Cell(7));
+        _game.RunUntil(() => _game.ActiveScene == SceneList.TidyLeft, "the tidy-up scene");
+        _game.RunFrames(30);
+
+        Assert.Equal(4, GlobalValues.CurLevelSelected);
+        Assert.Equal(["Tidy Level|Level Selected|4"], _game.Analytics.LoggedEvents);
+        Assert.Single(_game.Analytics.DesignEvents, e => e.Contains(":Open Level:", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void LevelMap_BonusCell_OpensItsGameWithoutStoringTheScrollPosition()
+    {
+        _game.Store.SetFloat("ScrollPosition", 0.9f);
+        _game.StartAtHome().OpenMap();
+        _game.Map().ScrollRect!.VerticalNormalizedPosition = 0.95f;
+        _game.RunFrames(1);
+        _game.Click(_game.Cell(14));
+        _game.RunUntil(() => _game.ActiveScene == SceneList.GoodsSort, "the goods sort scene");
+
+        Assert.False(GlobalValues.isLevelSelected);
+        Assert.Equal(0.9f, _game.Store.GetFloat("ScrollPosition", -1f));
+        Assert.Equal(["Mini Game|Selected|Goods sort"], _game.Analytics.LoggedEvents);
+        Assert.Contains("Tidy Puzzle:1.0.0:Open Mini Game:0", _game.Analytics.DesignEvents);
     }
 
     [Fact]
