@@ -9,7 +9,7 @@ namespace TidyPuzzle.Game.App;
 public sealed partial class TransitionEffect
 {
     /// <summary>Where the feedback mail of a postponed rating goes.</summary>
-    public const string FeedbackAddress = "feedback@tidypuzzle.example";
+    public const string FeedbackAddress = "feedback@tidypuzzle.game";
 
     // What IsGameStart was when the prompt opened: closing the prompt gives exactly that back,
     // whether the game was counting down, held by a tutorial or paused by a panel of its own.
@@ -101,8 +101,27 @@ public sealed partial class TransitionEffect
         });
     }
 
-    /// <summary>Opens this app's page in the store: the store app's link where it is installed, else the web page.</summary>
-    public void getRate() => StorePage.Open(GameServices.Of(Runtime), Log, "Exception catch : ");
+    /// <summary>Opens this app's page in the store, as the home menu's rate button does: the store app's link where it is installed, else the web page.</summary>
+    public void getRate()
+    {
+        var services = GameServices.Of(Runtime);
+        var package = services.App.PackageName;
+        var storeApp = StoreLinks.StorePackages.Any(IsInstalled);
+        services.Links.OpenUrl(storeApp ? StoreLinks.StoreAppPage(package) : StoreLinks.StoreWebPage(package));
+    }
+
+    private bool IsInstalled(string package)
+    {
+        try
+        {
+            return GameServices.Of(Runtime).Packages.IsInstalled(package);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Info("Rating", "Exception catch : " + e.Message);
+            return false;
+        }
+    }
 
     /// <summary>The feedback mail link; subject and body are percent-encoded so every mail program reads them whole.</summary>
     public static string FeedbackMail(string productName) =>

@@ -7,7 +7,7 @@ namespace TidyPuzzle.Game.Tests.Overlay;
 public sealed class RatingPromptTests
 {
     private const string Mail =
-        "mailto:feedback@tidypuzzle.example?subject=%20Tidy%20Puzzle%20User%20Feedback%20For%20Google%20Play%20Store"
+        "mailto:feedback@tidypuzzle.game?subject=%20Tidy%20Puzzle%20User%20Feedback%20For%20Google%20Play%20Store"
         + "&body=Share%20Your%20Feedback%20or%20Idea%27s%20To%20Improve%20Your%20Experience%20or%20Find%20a%20Different%20Game%20That%20You%20Might%20Enjoy%20More.";
 
     [Fact]
@@ -136,7 +136,7 @@ public sealed class RatingPromptTests
         run.Overlay.nativeRating();
         run.Game.RunFrames(3);
 
-        Assert.Equal(["https://store.tidypuzzle.example/store/apps/details?id=com.tidypuzzle.game"], run.Game.Opener.Opened.ToArray());
+        Assert.Equal(["https://store.tidypuzzle.game/store/apps/details?id=com.tidypuzzle.game"], run.Game.Opener.Opened.ToArray());
     }
 
     /// <summary>A run whose next level start opens the prompt (two result screens already shown).</summary>
