@@ -37,6 +37,8 @@ public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
         var y = (position == BannerPosition.Bottom ? -1f : 1f) * (960f - (BannerHeight / 2f));
         var strip = Widgets.Picture(runtime, "Banner", canvas, "ui/shapes/white", new Vector2(0f, y), new Vector2(1080f, BannerHeight));
         strip.Color = Color.FromHex("#FFFDF7");
+        var edgeY = (position == BannerPosition.Bottom ? 1f : -1f) * (BannerHeight / 2f);
+        Widgets.Picture(runtime, "Edge", strip.Transform, "ui/shapes/white", new Vector2(0f, edgeY), new Vector2(1080f, 4f)).Color = Palette.Ink.WithAlpha(0.15f);
         Widgets.Picture(runtime, "Picture", strip.Transform, HouseAdOffers.PictureOf(offer), new Vector2(-440f, 0f), new Vector2(104f, 104f)).RaycastTarget = false;
         Widgets.Label(runtime, "Text", strip.Transform, "Play " + offer.Title + " on the level map!", new Vector2(20f, 0f), new Vector2(760f, 80f), 48, bold: true).Wrap = false;
         Widgets.AdBadge(runtime, strip.Transform, new Vector2(470f, 0f));
