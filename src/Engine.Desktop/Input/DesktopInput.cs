@@ -52,9 +52,11 @@ internal sealed class DesktopInput
             feed.PointerMoved(position);
         }
 
+        // A press counts when it lands in the window, even the click that gives it focus.
         var down = mouse.LeftButton == ButtonState.Pressed;
         var wasDown = _previousMouse.LeftButton == ButtonState.Pressed;
-        if (down && !wasDown && active)
+        var inside = mouse.X >= 0 && mouse.Y >= 0 && mouse.X < view.WindowWidth && mouse.Y < view.WindowHeight;
+        if (down && !wasDown && inside)
         {
             feed.PointerPressed(position);
         }
@@ -64,7 +66,7 @@ internal sealed class DesktopInput
         }
 
         var wheel = mouse.ScrollWheelValue - _previousMouse.ScrollWheelValue;
-        if (wheel != 0 && active)
+        if (wheel != 0 && inside)
         {
             // One notch of a mouse wheel is 120 units; the engine counts notches.
             feed.Wheel(position, wheel / 120f);
