@@ -12,7 +12,7 @@ public sealed class InterstitialGateTests
     [InlineData(9, true)]
     public void Home_ShowsAnInterstitialOnlyOnceNextWasPressedTwice(int nextPresses, bool interstitial)
     {
-        using var run = new OverlayRun();
+        using var run = OverlayRun.Played();
         run.Game.Store.SetInt("GameStartLevel", nextPresses);
         run.Start();
         run.Game.RunSeconds(2f);

@@ -13,22 +13,21 @@ public sealed class NextTests
     [InlineData(4)]
     public void Next_PlaysTheTidySceneAgainAndEveryFourthPressABonusScene(int seed)
     {
-        using var run = new OverlayRun(new Harness.HarnessOptions { Seed = seed }).Start();
+        using var run = OverlayRun.Played(new Harness.HarnessOptions { Seed = seed }).Start();
         var scenes = new List<string>();
         for (var press = 1; press <= 8; press++)
         {
             run.Game.RunSeconds(2f);
             run.DismissRatingPrompt();
             run.CompleteLevel();
-            run.Click(run.Overlay.NextBtn);
-            run.Game.RunFrames(2);
-            scenes.Add(run.Game.ActiveScene);
+            scenes.Add(run.NextAndPlayOn());
             Assert.Equal(press, run.Game.Store.GetInt("GameStartLevel"));
         }
 
         Assert.All(new[] { 0, 1, 2, 4, 5, 6 }, i => Assert.Equal(SceneList.TidyLeft, scenes[i]));
         Assert.Contains(scenes[3], BonusScenes);
         Assert.Contains(scenes[7], BonusScenes);
+        Assert.Equal(8, run.Game.Store.GetInt("TidyLevel"));
         var chosen = run.Game.Analytics.DesignEvents.Where(e => e.Contains(":GameScene:", StringComparison.Ordinal)).ToList();
         Assert.Equal(8, chosen.Count);
         Assert.Equal("Tidy Puzzle:1.0.0:GameScene:3", chosen[0]);

@@ -9,18 +9,34 @@ using TidyPuzzle.Game.Tests.Harness;
 namespace TidyPuzzle.Game.Tests.Overlay;
 
 /// <summary>
-/// A game run for the overlay's tests: the persistent objects made as the home menu makes
-/// them, every game scene a <see cref="ProbeLevel"/> with a toast, and helpers that press
-/// the overlay's buttons where the player would.
+/// A game run for the overlay's tests, in one of two forms. <see cref="Played"/> is the game
+/// itself: it starts at "Home", which makes the objects that live across loads, and plays the
+/// tidy-up scene through its buttons. The probe form (the constructor) makes those objects as
+/// the home menu does and turns every game scene into a <see cref="ProbeLevel"/>, for what
+/// the stand-in scenes cannot do yet: fail a level, or hand over a countdown.
 /// </summary>
 public sealed class OverlayRun : IDisposable
 {
+    private readonly bool _played;
+
     public OverlayRun(HarnessOptions? options = null, float timer = 0f)
+        : this(options, timer, played: false)
+    {
+    }
+
+    private OverlayRun(HarnessOptions? options, float timer, bool played)
     {
         Game = new GameHarness(options);
         Timer = timer;
-        RegisterScenes();
+        _played = played;
+        if (!played)
+        {
+            RegisterScenes();
+        }
     }
+
+    /// <summary>The game's own scenes, started by <see cref="Start"/> from the home menu's play button.</summary>
+    public static OverlayRun Played(HarnessOptions? options = null) => new(options, 0f, played: true);
 
     /// <summary>From "OnComplete" until Home and Next stand at full size.</summary>
     public const float ResultScreenSeconds = 3.9f;
@@ -33,9 +49,19 @@ public sealed class OverlayRun : IDisposable
 
     public ProbeLevel Level => Game.Runtime.FindObjectOfType<ProbeLevel>() ?? throw new InvalidOperationException($"'{Game.ActiveScene}' has no level.");
 
-    /// <summary>Makes the objects that live across loads, as the first visit of the home menu does, then starts <paramref name="scene"/>.</summary>
+    /// <summary>
+    /// Makes the objects that live across loads, as the first visit of the home menu does, then
+    /// starts <paramref name="scene"/>; a played run opens "Home" and presses its play button.
+    /// </summary>
     public OverlayRun Start(string scene = SceneList.TidyLeft)
     {
+        if (_played)
+        {
+            Game.Start(SceneList.Home);
+            PlayFromHome();
+            return this;
+        }
+
         var runtime = Game.Runtime;
         foreach (var path in new[] { TransCanvasTemplate.Path, AdsTemplate.Path })
         {
@@ -51,8 +77,30 @@ public sealed class OverlayRun : IDisposable
     public OverlayRun Restart()
     {
         Game.Restart();
-        RegisterScenes();
+        if (!_played)
+        {
+            RegisterScenes();
+        }
+
         return Start();
+    }
+
+    /// <summary>Presses Next; when that lands in a bonus game (a stand-in for now), goes home and presses play.</summary>
+    public string NextAndPlayOn()
+    {
+        Click(Overlay.NextBtn);
+        Game.RunFrames(2);
+        var landed = Game.ActiveScene;
+        if (_played && landed != SceneList.TidyLeft)
+        {
+            Game.RunSeconds(1f);
+            Game.PressBack();
+            Game.RunFrames(2);
+            Assert.Equal(SceneList.Home, Game.ActiveScene);
+            PlayFromHome();
+        }
+
+        return landed;
     }
 
     /// <summary>Plays <paramref name="levels"/> levels to their result screen and presses Next on each, postponing the rating prompt when it comes.</summary>
@@ -63,14 +111,22 @@ public sealed class OverlayRun : IDisposable
             Game.RunSeconds(1.1f);
             DismissRatingPrompt();
             CompleteLevel();
-            Click(Overlay.NextBtn);
+            NextAndPlayOn();
         }
     }
 
     /// <summary>Ends the level and waits until the result screen's buttons have grown to full size.</summary>
     public void CompleteLevel(bool failed = false)
     {
-        Level.Complete(failed);
+        if (_played)
+        {
+            Assert.False(failed, "the stand-in level cannot fail");
+            Game.Click("Canvas/Card/CompleteBtn");
+        }
+        else
+        {
+            Level.Complete(failed);
+        }
 
         // Backdrop 1 s, then the buttons' tweens start 1 s later and run out by 1.75 s after that.
         Game.RunSeconds(ResultScreenSeconds);
@@ -97,6 +153,15 @@ public sealed class OverlayRun : IDisposable
     public static Vector2 Centre(GameObject target) => ((RectTransform)target.Transform).WorldRect.Center;
 
     public void Dispose() => Game.Dispose();
+
+    // The play button pops in over the menu's first second.
+    private void PlayFromHome()
+    {
+        Game.RunSeconds(1f);
+        Game.Click("Canvas/PlayBtn");
+        Game.RunFrames(2);
+        Assert.Equal(SceneList.TidyLeft, Game.ActiveScene);
+    }
 
     private void RegisterScenes()
     {

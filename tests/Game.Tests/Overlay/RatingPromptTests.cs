@@ -13,7 +13,7 @@ public sealed class RatingPromptTests
     [Fact]
     public void RatingPrompt_OpensOnceARunAtTheLevelAfterTheSecondResultScreen()
     {
-        using var run = new OverlayRun().Start();
+        using var run = OverlayRun.Played().Start();
         var openedAtLevel = new List<int>();
         for (var level = 1; level <= 5; level++)
         {
@@ -25,7 +25,7 @@ public sealed class RatingPromptTests
 
             run.DismissRatingPrompt();
             run.CompleteLevel();
-            run.Click(run.Overlay.NextBtn);
+            run.NextAndPlayOn();
         }
 
         Assert.Equal([3], openedAtLevel);

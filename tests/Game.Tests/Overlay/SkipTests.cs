@@ -17,7 +17,7 @@ public sealed class SkipTests
     [InlineData(6)]
     public void SkipButton_SlidesOutTenToNineteenSecondsIntoTheLevel(int seed)
     {
-        using var run = new OverlayRun(new HarnessOptions { Seed = seed }).Start();
+        using var run = OverlayRun.Played(new HarnessOptions { Seed = seed }).Start();
         var skip = run.Overlay.SkipBtn.Transform;
         var rest = skip.Position;
         Assert.True(skip.GameObject.ActiveInHierarchy);
@@ -36,7 +36,7 @@ public sealed class SkipTests
     [Fact]
     public void Skip_WithoutAdvertisementsShowsTheToastAndChangesNothing()
     {
-        using var run = new OverlayRun(new HarnessOptions { Ads = AdMode.NoFill });
+        using var run = OverlayRun.Played(new HarnessOptions { Ads = AdMode.NoFill });
         run.Game.Store.SetInt("TidyLevel", 7);
         run.Start();
         run.Game.RunSeconds(20f);
@@ -64,7 +64,7 @@ public sealed class SkipTests
     [InlineData(false, 7)]
     public void Skip_AdvancesOnlyWhenTheAdvertisementRanToItsEnd(bool watched, int tidyLevel)
     {
-        using var run = new OverlayRun();
+        using var run = OverlayRun.Played();
         run.Game.Store.SetInt("TidyLevel", 7);
         run.Start();
         run.Game.RunSeconds(20f);
