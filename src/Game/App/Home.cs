@@ -21,9 +21,6 @@ public sealed class Home : Behaviour
 
     private const float BackdropAlpha = 0.75f;
 
-    /// <summary>The animator flag that plays a panel's closing.</summary>
-    public const string ClosePanelFlag = "ClosePanel";
-
     /// <summary>The panel opened last; none while the home scene is not loaded.</summary>
     public static GameObject? CurPnl;
 
@@ -285,7 +282,7 @@ public sealed class Home : Behaviour
         animatorController = panel.GetComponent<Animator>();
 
         // A panel shown again plays its opening again, as a freshly enabled animator would.
-        animatorController?.SetBool(ClosePanelFlag, false);
+        animatorController?.SetBool(PanelAnimation.CloseFlag, false);
         panel.SetActive(true);
         if (panel.Transform.Parent is { } parent)
         {
@@ -302,7 +299,7 @@ public sealed class Home : Behaviour
         }
 
         SoundsManager.controller?.panelSound();
-        animatorController?.SetBool(ClosePanelFlag, true);
+        animatorController?.SetBool(PanelAnimation.CloseFlag, true);
         var backdrop = (IsShown(CurPnl) ? CurPnl! : panel!).Transform.Parent?.GameObject;
         if (backdrop is null)
         {

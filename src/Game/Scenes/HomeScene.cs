@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.UI;
@@ -19,8 +20,8 @@ public static class HomeScene
     [
         ("Teddy", "objects/teddy-bear", new Vector2(-360f, 700f), 230f, 12f),
         ("Books", "objects/books", new Vector2(370f, 690f), 210f, -10f),
-        ("Plant", "objects/potted-plant", new Vector2(-390f, -420f), 220f, -6f),
-        ("Basket", "objects/basket", new Vector2(385f, -430f), 210f, 8f),
+        ("Plant", "objects/potted-plant", new Vector2(-390f, -370f), 220f, -6f),
+        ("Basket", "objects/basket", new Vector2(385f, -380f), 210f, 8f),
     ];
 
     public static void Build(GameRuntime runtime)
@@ -111,11 +112,12 @@ public static class HomeScene
     private static GameObject BuildSettings(Transform canvas, Home home)
     {
         var backdrop = UiKit.Backdrop(canvas, "SettingBackdrop");
-        var panel = UiKit.Panel(backdrop.Transform, "SettingPnl", "cream", new Vector2(0f, 40f), new Vector2(860f, 700f));
+        var panel = UiKit.Panel(backdrop.Transform, "SettingPnl", "cream", new Vector2(0f, -70f), new Vector2(860f, 700f));
         UiKit.Label(panel.Transform, "Heading", "Settings", UiKit.TitleSize, new Vector2(0f, 220f), new Vector2(700f, 130f));
         UiKit.RoundButton(panel.Transform, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(370f, 320f), home.Exitno, 130f);
         home.MusicIcon = ToggleRow(panel.Transform, "Music", "music", new Vector2(0f, 20f), home.musicController);
         home.SoundIcon = ToggleRow(panel.Transform, "Sound", "sound", new Vector2(0f, -200f), home.soundController);
+        panel.GameObject.AddComponent<Animator>().Controller = PanelAnimation.Controller;
         backdrop.GameObject.SetActive(false);
         return panel.GameObject;
     }
@@ -138,11 +140,12 @@ public static class HomeScene
     private static GameObject BuildExitQuestion(Transform canvas, Home home)
     {
         var backdrop = UiKit.Backdrop(canvas, "ExitBackdrop");
-        var panel = UiKit.Panel(backdrop.Transform, "ExitPnl", "white", new Vector2(0f, 40f), new Vector2(860f, 660f));
+        var panel = UiKit.Panel(backdrop.Transform, "ExitPnl", "white", new Vector2(0f, -70f), new Vector2(860f, 660f));
         UiKit.Label(panel.Transform, "Heading", "Leaving already?", UiKit.TitleSize - 16, new Vector2(0f, 200f), new Vector2(780f, 130f));
         UiKit.Label(panel.Transform, "Question", "Your progress is saved.\nDo you want to quit the game?", UiKit.BodySize, new Vector2(0f, 40f), new Vector2(760f, 150f), bold: false);
         UiKit.PillButton(panel.Transform, "YesBtn", "Yes", ButtonStyle.Warning, new Vector2(-190f, -190f), new Vector2(340f, 160f), home.Exityes);
         UiKit.PillButton(panel.Transform, "NoBtn", "No", ButtonStyle.Primary, new Vector2(190f, -190f), new Vector2(340f, 160f), home.Exitno);
+        panel.GameObject.AddComponent<Animator>().Controller = PanelAnimation.Controller;
         backdrop.GameObject.SetActive(false);
         return panel.GameObject;
     }

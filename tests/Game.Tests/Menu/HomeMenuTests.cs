@@ -74,6 +74,23 @@ public sealed class HomeMenuTests : IDisposable
     }
 
     [Fact]
+    public void Home_PanelClosedAndShownAgain_PlaysItsOpeningAgain()
+    {
+        _game.StartAtHome();
+        _game.Click("Canvas/lowerBar/SettingsBtn");
+        _game.RunSeconds(2f);
+        var panel = _game.Runtime.Find("Canvas/SettingBackdrop/SettingPnl")!.Transform;
+        _game.Click("Canvas/SettingBackdrop/SettingPnl/CloseBtn");
+        _game.RunSeconds(1.2f);
+        Assert.False(panel.GameObject.ActiveInHierarchy);
+
+        _game.Click("Canvas/lowerBar/SettingsBtn");
+        _game.RunSeconds(1f);
+
+        Assert.Equal(1f, panel.LocalScale.X, 3);
+    }
+
+    [Fact]
     public void Home_ExitYes_QuitsTheGame()
     {
         _game.StartAtHome();
