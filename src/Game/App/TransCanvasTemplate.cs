@@ -117,7 +117,7 @@ public static class TransCanvasTemplate
             Widgets.Picture(runtime, "Star" + i, effect.rateStars, "ui/stars/star-gray", new Vector2(-300f + (150f * i), 0f), new Vector2(135f, 135f)).RaycastTarget = false;
         }
 
-        Widgets.Label(runtime, "Ask", panel.Transform, "Your stars help us make more tidy levels!", new Vector2(0f, 10f), new Vector2(740f, 140f), 52, bold: false);
+        Widgets.Label(runtime, "Ask", panel.Transform, "Your stars help us\nmake more tidy levels!", new Vector2(0f, 10f), new Vector2(740f, 140f), 52, bold: false);
         Widgets.PillButton(runtime, "RateBtn", panel.Transform, ButtonStyle.Primary, "Rate Now", "ui/icons/rate", new Vector2(0f, -180f), new Vector2(540f, 160f), 64);
         Widgets.PillButton(runtime, "LaterBtn", panel.Transform, ButtonStyle.Secondary, "Later", null, new Vector2(0f, -345f), new Vector2(400f, 130f), 52);
         Widgets.AddPanelAnimator(panel);
