@@ -29,7 +29,7 @@ public sealed class LevelSelection : Behaviour
     /// <summary>Picture of a level cell whose template is not solved yet.</summary>
     public Sprite? CurLevelIcon;
 
-    /// <summary>Picture of a solved level cell whose template has no picture of its own yet.</summary>
+    /// <summary>Picture of a solved level cell whose template has no picture of its own yet (its child 3, if any, is shown over it).</summary>
     public Sprite? SolvedLevelIcon;
 
     /// <summary>One row of the grid: three cells, each a button with a text, the solved marker and the open marker.</summary>
@@ -183,7 +183,12 @@ public sealed class LevelSelection : Behaviour
         if (Prefs.Get(StoreKeys.LevelCompleted.For(template)) == 1)
         {
             transform.GetChild(1).GameObject.SetActive(true);
-            SetPicture(picture, LoadPicture("Level Images/" + template.ToString(CultureInfo.InvariantCulture)) ?? SolvedLevelIcon);
+            var own = LoadPicture("Level Images/" + template.ToString(CultureInfo.InvariantCulture));
+            SetPicture(picture, own ?? SolvedLevelIcon);
+            if (own is null && transform.ChildCount > 3)
+            {
+                transform.GetChild(3).GameObject.SetActive(true);
+            }
         }
         else
         {

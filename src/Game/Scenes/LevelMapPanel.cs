@@ -91,6 +91,11 @@ public static class LevelMapPanel
             UiKit.Picture(cell.Transform, "Solved", "ui/map/marker-solved", new Vector2(105f, 105f), new Vector2(100f));
             UiKit.Picture(cell.Transform, "Open", "ui/map/marker-open", new Vector2(105f, 105f), new Vector2(100f));
 
+            // Shown in the solved frame of a level that has no picture of its own yet.
+            var trophy = UiKit.Picture(cell.Transform, "Trophy", "objects/trophy", new Vector2(0f, -6f), new Vector2(170f));
+            trophy.PreserveAspect = true;
+            trophy.GameObject.SetActive(false);
+
             // Cells pop in when the panel opens.
             cell.Transform.LocalScale = Vector3.Zero;
         }

@@ -41,7 +41,7 @@ public static class StandInScenes
         var canvas = Canvas(runtime, "ui/backdrops/gradient-cream-mint", out var title);
         level.levelLabel = title;
         var card = Card(canvas, "ui/map/level-unsolved", "A new room to tidy", "Every little thing has its place.\nThis room is still being set up for you.");
-        UiKit.PillButton(card, "CompleteBtn", "COMPLETE", ButtonStyle.Primary, new Vector2(0f, -330f), new Vector2(560f, 180f), level.CompleteLevel, "check");
+        UiKit.PillButton(card, "CompleteBtn", "COMPLETE", ButtonStyle.Primary, new Vector2(0f, -370f), new Vector2(560f, 180f), level.CompleteLevel, "check");
         UiKit.Toast(canvas);
     }
 
@@ -51,7 +51,7 @@ public static class StandInScenes
         var canvas = Canvas(runtime, backdrop, out var heading);
         heading.Content = title;
         var card = Card(canvas, picture, "Coming soon", "This bonus game is on its way.\nCome back for it soon!");
-        UiKit.PillButton(card, "HomeBtn", "HOME", ButtonStyle.Secondary, new Vector2(0f, -330f), new Vector2(520f, 180f), game.HomeButton, "home");
+        UiKit.PillButton(card, "HomeBtn", "HOME", ButtonStyle.Secondary, new Vector2(0f, -370f), new Vector2(520f, 180f), game.HomeButton, "home");
         UiKit.Toast(canvas);
     }
 
