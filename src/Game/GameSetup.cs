@@ -6,6 +6,8 @@ using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Services;
+using TidyPuzzle.Game.Tidy;
+using TidyPuzzle.Game.Tidy.Levels;
 
 namespace TidyPuzzle.Game;
 
@@ -48,6 +50,9 @@ public static class GameSetup
         TransCanvasTemplate.Register(runtime);
         AdsTemplate.Register(runtime);
         StandInScenes.Register(runtime);
+        runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), TidyLeftScene.Build);
+        TutorialTemplate.Register(runtime);
+        TidyLevelCatalog.Register(runtime);
     }
 
     // Nine-slice borders and asset aliases come from the manifest; symbols the game's own

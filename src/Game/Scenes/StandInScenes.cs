@@ -8,9 +8,8 @@ using TidyPuzzle.Game.App;
 namespace TidyPuzzle.Game.Scenes;
 
 /// <summary>
-/// The scenes whose games are still to come: the tidy-up scene, which completes its level on
-/// demand, and the six bonus games, each showing its title and the way home. Each game that
-/// arrives replaces its scene here with its own.
+/// The scenes whose games are still to come: the six bonus games, each showing its title and
+/// the way home. Each game that arrives replaces its scene here with its own.
 /// </summary>
 public static class StandInScenes
 {
@@ -26,23 +25,12 @@ public static class StandInScenes
 
     public static void Register(GameRuntime runtime)
     {
-        runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), BuildTidyLeft);
         for (var i = 0; i < Bonus.Length; i++)
         {
             var (scene, title, backdrop) = Bonus[i];
             var picture = "Minigame/" + i.ToString(CultureInfo.InvariantCulture);
             runtime.Scenes.Register(scene, SceneList.IndexOf(scene), r => BuildBonus(r, title, backdrop, picture));
         }
-    }
-
-    private static void BuildTidyLeft(GameRuntime runtime)
-    {
-        var level = Camera(runtime).AddComponent<LevelStandIn>();
-        var canvas = Canvas(runtime, "ui/backdrops/gradient-cream-mint", out var title);
-        level.levelLabel = title;
-        var card = Card(canvas, "ui/map/level-unsolved", "A new room to tidy", "Every little thing has its place.\nThis room is still being set up for you.");
-        UiKit.PillButton(card, "CompleteBtn", "COMPLETE", ButtonStyle.Primary, new Vector2(0f, -370f), new Vector2(560f, 180f), level.CompleteLevel, "check");
-        UiKit.Toast(canvas);
     }
 
     private static void BuildBonus(GameRuntime runtime, string title, string backdrop, string picture)

@@ -1,0 +1,125 @@
+using System.Numerics;
+using TidyPuzzle.Engine.Cameras;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Tidy;
+using TidyPuzzle.Game.Tidy.Levels;
+
+namespace TidyPuzzle.Game.Scenes;
+
+/// <summary>
+/// Scene "TidyLeft": the backdrop the level comes to rest on (its pivot is the middle of the
+/// play area), a header band with the back and hint buttons, the hint panel that slides
+/// down from above the screen, the tutorial's holder and the toast. The level controller is
+/// added last, on the main camera object, once everything it points at exists.
+/// </summary>
+public static class TidyLeftScene
+{
+    /// <summary>Where the middle of the play area sits on the 1080 x 1920 canvas.</summary>
+    public static readonly Vector2 PlayAreaCentre = new(540f, 900f);
+
+    private const float HeaderHeight = 200f;
+
+    private static readonly Vector2 HintPictureSize = new(680f, 680f * LevelSpace.Height / LevelSpace.Width);
+
+    public static void Build(GameRuntime runtime)
+    {
+        EnsureRunObjects(runtime);
+
+        var table = runtime.CreateObject("LevelTable");
+        ModelsTrackingList.AddTo(table);
+
+        var camera = runtime.CreateObject("Main Camera");
+        camera.Tag = Camera.MainCameraTag;
+        camera.AddComponent<Camera>().BackgroundColor = Palette.Cream;
+
+        var canvas = UiObjects.CreateCanvas(runtime, "Canvas").Transform;
+        var background = UiKit.Stretch(canvas, "Background");
+        background.Pivot = PlayAreaCentre / new Vector2(1080f, 1920f);
+        background.GameObject.AddComponent<Image>().Color = Palette.Cream;
+
+        var tutorialHolder = UiKit.Stretch(canvas, "TutorialObj");
+        tutorialHolder.GameObject.SetActive(false);
+
+        var (hintButton, badgeText) = BuildHeader(canvas, runtime);
+        var (hintPanel, shown, hidden) = BuildHintPanel(canvas);
+        UiKit.Toast(canvas);
+
+        // Built inactive, so the controller wakes only when all its parts are in place.
+        camera.SetActive(false);
+        var controller = camera.AddComponent<GameController>();
+        controller.Background = background.GameObject;
+        controller.HintBtn = hintButton;
+        controller.HintCounterText = badgeText;
+        controller.HintPnl = hintPanel;
+        controller.hintPnlPos = [shown, hidden];
+        controller.TutorialObj = tutorialHolder;
+        controller.TutorialLevel = runtime.Assets.LoadTemplate(TutorialTemplate.Path);
+        camera.SetActive(true);
+    }
+
+    // A run started straight in this scene (the command line's --scene, tests) gets the same
+    // objects that live across scenes as one started at the home menu.
+    private static void EnsureRunObjects(GameRuntime runtime)
+    {
+        if (GlobalValues.isPersistentObjsActive)
+        {
+            return;
+        }
+
+        GameServices.Of(runtime).Progression.Initialize();
+        foreach (var path in new[] { Home.TransCanvasPath, Home.AdsPath, Home.SoundPath })
+        {
+            if (!runtime.Assets.HasTemplate(path))
+            {
+                continue;
+            }
+
+            var template = runtime.Assets.LoadTemplate(path);
+            var copy = runtime.Instantiate(template);
+            copy.Name = template.Name;
+            runtime.DontDestroyOnLoad(copy);
+        }
+
+        GlobalValues.isPersistentObjsActive = true;
+    }
+
+    private static (GameObject HintButton, Text BadgeText) BuildHeader(Transform canvas, GameRuntime runtime)
+    {
+        var band = UiKit.Picture(canvas, "Header", "ui/panels/header-band", Vector2.Zero, new Vector2(1080f, HeaderHeight + 40f));
+        band.Type = ImageType.Sliced;
+        band.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -(HeaderHeight / 2f) + 20f));
+
+        var index = GlobalValues.isLevelSelected ? GlobalValues.CurLevelSelected : Prefs.Get(StoreKeys.TidyLevel);
+        UiKit.Label(band.Transform, "Title", "Level " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TitleSize - 10, new Vector2(0f, -10f), new Vector2(640f, 130f));
+        UiKit.RoundButton(band.Transform, "BackBtn", "back", ButtonStyle.Secondary, new Vector2(-540f + UiKit.Margin + 70f, -10f), () => GameController.OnMainCamera(runtime)?.Back(), 140f);
+        var hint = UiKit.RoundButton(band.Transform, "HintBtn", "hint", ButtonStyle.Primary, new Vector2(540f - UiKit.Margin - 70f, -10f), () => GameController.OnMainCamera(runtime)?.GetHint(), 140f);
+        var badge = UiKit.Picture(hint.Transform, "Badge", "ui/shapes/badge-red", new Vector2(50f, 50f), new Vector2(64f));
+        var count = UiKit.Label(badge.Transform, "HintCounterText", string.Empty, UiKit.BadgeSize, Vector2.Zero, new Vector2(64f));
+        count.Color = Color.White;
+        hint.GameObject.SetActive(false);
+        return (hint.GameObject, count);
+    }
+
+    private static (GameObject Panel, Transform Shown, Transform Hidden) BuildHintPanel(Transform canvas)
+    {
+        var shown = UiKit.Node(canvas, "HintShown", PlayAreaCentre - new Vector2(540f, 960f) - new Vector2(0f, 20f), Vector2.Zero);
+        var hidden = UiKit.Node(canvas, "HintHidden", new Vector2(0f, 960f + HintPictureSize.Y), Vector2.Zero);
+
+        var panel = UiKit.Node(canvas, "HintPnl", hidden.AnchoredPosition, HintPictureSize);
+        var picture = panel.GameObject.AddComponent<Image>();
+        picture.RaycastTarget = false;
+
+        var heading = UiKit.Label(panel, "Heading", string.Empty, 64, new Vector2(0f, (HintPictureSize.Y / 2f) + 70f), new Vector2(HintPictureSize.X, 100f));
+        heading.OutlineWidth = 5f;
+        heading.OutlineColor = Color.White;
+        heading.BestFit = true;
+        heading.MaxSize = 64;
+
+        var frame = UiKit.Picture(panel, "Frame", "ui/panels/panel-white", Vector2.Zero, HintPictureSize + new Vector2(90f));
+        frame.Type = ImageType.Sliced;
+        frame.FillCenter = false;
+        return (panel.GameObject, shown, hidden);
+    }
+}

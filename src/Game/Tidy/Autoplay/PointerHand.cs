@@ -1,0 +1,114 @@
+using System.Collections;
+using System.Numerics;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
+using TidyPuzzle.Engine.Scheduling;
+using TidyPuzzle.Engine.UI;
+
+namespace TidyPuzzle.Game.Tidy.Autoplay;
+
+/// <summary>
+/// The autoplayer's mouse: gestures played into the runtime's input feed a frame at a time,
+/// exactly as the window's mouse delivers them, and raycasts through the same event system
+/// to find where an object can actually be touched. Positions are canvas pixels.
+/// </summary>
+public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace)
+{
+    /// <summary>Every drag passes the event system's drag threshold on its first step.</summary>
+    private const int FastDragSteps = 3;
+
+    private const float WatchableSpeed = 1400f;
+
+    private IInputFeed Feed => runtime.Input;
+
+    public AutoplayPace Pace => pace;
+
+    /// <summary>Whether a press at <paramref name="point"/> lands on <paramref name="target"/> or something inside it.</summary>
+    public bool Hits(Vector2 point, Transform target)
+    {
+        var hit = PointerInputSystem.Of(runtime).Raycast(point).GameObject;
+        return hit is not null && hit.Transform.IsChildOf(target);
+    }
+
+    /// <summary>A point of <paramref name="target"/>'s rectangle where the pointer reaches it (its middle first), or null when it is covered.</summary>
+    public Vector2? PointOn(Transform target, Transform? within = null)
+    {
+        if (target is not RectTransform rt)
+        {
+            return null;
+        }
+
+        var rect = rt.Rect;
+        ReadOnlySpan<float> steps = [0.5f, 0.3f, 0.7f, 0.15f, 0.85f];
+        foreach (var fy in steps)
+        {
+            foreach (var fx in steps)
+            {
+                var local = new Vector3(rect.X + (rect.Width * fx), rect.Y + (rect.Height * fy), 0f);
+                var world = rt.TransformPoint(local);
+                var point = new Vector2(world.X, world.Y);
+                if (Hits(point, within ?? target))
+                {
+                    return point;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The middle of an interface object's rectangle on the canvas.</summary>
+    public static Vector2 Middle(Transform target)
+    {
+        var world = target is RectTransform rt ? rt.TransformPoint(new Vector3(rt.Rect.Center, 0f)) : target.Position;
+        return new Vector2(world.X, world.Y);
+    }
+
+    public IEnumerator Click(Vector2 point)
+    {
+        Feed.PointerMoved(point);
+        Feed.PointerPressed(point);
+        yield return null;
+        Feed.PointerReleased(point);
+        yield return null;
+    }
+
+    /// <summary>
+    /// Presses at <paramref name="from"/>, moves in steps and lets go where <paramref name="to"/>
+    /// says at the last moment: what lies under the pointer is known only once the piece has
+    /// been lifted out of the way.
+    /// </summary>
+    public IEnumerator Drag(Vector2 from, Func<Vector2> to)
+    {
+        Feed.PointerMoved(from);
+        Feed.PointerPressed(from);
+        yield return null;
+        var end = to();
+        var steps = pace == AutoplayPace.Fast ? FastDragSteps : Math.Max(12, (int)(Vector2.Distance(from, end) / WatchableSpeed * 60f));
+        for (var i = 1; i <= steps; i++)
+        {
+            if (i == steps)
+            {
+                end = to();
+            }
+
+            Feed.PointerMoved(Vector2.Lerp(from, end, Ease(i / (float)steps)));
+            yield return null;
+        }
+
+        Feed.PointerReleased(end);
+        yield return null;
+    }
+
+    /// <summary>A pause between moves; none at the fast pace.</summary>
+    public IEnumerator Breathe(float seconds)
+    {
+        if (pace == AutoplayPace.Watchable)
+        {
+            yield return new WaitForSeconds(seconds);
+        }
+    }
+
+    // A hand speeds up and slows down; the fast pace goes straight.
+    private float Ease(float t) => pace == AutoplayPace.Fast ? t : t * t * (3f - (2f * t));
+}

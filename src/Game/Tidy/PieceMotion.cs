@@ -1,0 +1,58 @@
+using System.Numerics;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Tweening;
+using TidyPuzzle.Engine.UI;
+
+namespace TidyPuzzle.Game.Tidy;
+
+/// <summary>The looks a drag-and-place piece shares with the others: held, let go, snapped, sent back.</summary>
+public static class PieceMotion
+{
+    /// <summary>How long a refused piece takes to glide back to where it last lay.</summary>
+    public const float GlideBackSeconds = 0.25f;
+
+    /// <summary>Picked up: see-through, not in the way of the drop, a little larger, on top, upright.</summary>
+    public static void Lift(Transform piece, CanvasGroup? group, Vector3 restingAngle)
+    {
+        if (group is not null)
+        {
+            group.Alpha = 0.75f;
+            group.BlocksRaycasts = false;
+        }
+
+        piece.LocalScale = new Vector3(1.1f);
+        piece.SetAsLastSibling();
+        piece.EulerAngles = restingAngle;
+    }
+
+    /// <summary>Let go: opaque and touchable again at its own size, tilted 10 degrees one way or the other.</summary>
+    public static void SetDown(Transform piece, CanvasGroup? group, Vector3 restingAngle, int z)
+    {
+        piece.EulerAngles = restingAngle + new Vector3(0f, 0f, 10f * z);
+        if (group is not null)
+        {
+            group.Alpha = 1f;
+            group.BlocksRaycasts = true;
+        }
+
+        piece.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Slides the piece onto <paramref name="target"/>, with a small bounce of its picture.</summary>
+    public static void Snap(GameObject piece, Transform target)
+    {
+        var tweens = TweenService.For(piece.Runtime);
+        tweens.MoveTo(piece, target.Position, new TweenRequest { Duration = 0.5f, Ease = Ease.Spring });
+        if (piece.Transform.Find(PieceParts.Art) is { } art)
+        {
+            tweens.PunchScale(art.GameObject, new Vector3(0.15f, 0.15f, 0f), new TweenRequest { Duration = 0.35f });
+        }
+    }
+
+    /// <summary>A refused piece goes back to where it last lay (a place in its parent's space).</summary>
+    public static void GlideBack(GameObject piece, Vector3 localPlace) =>
+        TweenService.For(piece.Runtime).MoveTo(piece, localPlace, new TweenRequest { Duration = GlideBackSeconds, Ease = Ease.EaseOutQuad, Space = TweenSpace.Local });
+
+    /// <summary>The pointer's place as a world position (under a screen canvas, the same numbers), keeping the piece's depth.</summary>
+    public static Vector3 Follow(Transform piece, Vector2 pointer) => new(pointer, piece.Position.Z);
+}

@@ -1,0 +1,93 @@
+using System.Globalization;
+using System.Numerics;
+using TidyPuzzle.Engine.Assets;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Software;
+using TidyPuzzle.Engine.Typography;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.Tidy;
+using TidyPuzzle.Game.Tidy.Levels;
+using TidyPuzzle.LevelPictures;
+
+// Renders each tidy-up level, solved, into content/sprites/Level Images/<template>.png: the
+// hint picture of the level and its thumbnail on the map. Run it after changing a level:
+//   dotnet run --project tools/LevelPictures -- [content folder] [template ...]
+var content = Path.GetFullPath(args.Length > 0 ? args[0] : FindContent());
+var only = args.Skip(1).Select(static a => int.Parse(a, CultureInfo.InvariantCulture)).ToHashSet();
+var output = Path.Combine(content, "sprites", GameController.HintPicturePath.TrimEnd('/'));
+Directory.CreateDirectory(output);
+
+// Half the canvas's resolution: plenty for a panel and a map cell.
+const float Scale = 0.5f;
+var failures = 0;
+foreach (var template in TidyLevelCatalog.Templates(content))
+{
+    if (only.Count > 0 && !only.Contains(template))
+    {
+        continue;
+    }
+
+    var runtime = new GameRuntime();
+    runtime.Log.AddSink(entry => Console.Error.WriteLine(entry));
+    runtime.Assets.ContentRoot = content;
+    ContentManifest.Apply(runtime.Assets, runtime.Log);
+    try
+    {
+        var level = LevelFileReader.Read(content, TidyLevelCatalog.FileOf(template), path => runtime.Assets.TryLoadSprite(path, out _));
+        var canvas = UiObjects.CreateCanvas(runtime, "Canvas").Transform;
+        var backdrop = UiObjects.Create(runtime, "Background", canvas);
+        backdrop.StretchToParent();
+        backdrop.Pivot = TidyLeftScene.PlayAreaCentre / new Vector2(1080f, 1920f);
+        var info = LevelTemplateBuilder.Build(runtime, level).GetComponent<ModelInfo>()!;
+        backdrop.GameObject.AddComponent<Image>().Color = info.Bg_Color;
+        var instance = runtime.Instantiate(info.GameObject, backdrop);
+        SolvedLevel.Arrange(instance);
+
+        var renderer = new SoftwareRenderer(content, runtime.Log, FontLibrary.Of(runtime));
+        var system = RenderSystem.Of(runtime);
+        system.Build();
+        var screen = renderer.Render(system.DrawList, (int)(1080 * Scale), (int)(1920 * Scale), info.Bg_Color);
+        var picture = Crop(screen, TidyLeftScene.PlayAreaCentre * Scale, LevelSpace.Size * Scale);
+        var file = Path.Combine(output, template.ToString(CultureInfo.InvariantCulture) + ".png");
+        picture.SavePng(file);
+        Console.WriteLine($"{file} ({picture.Width}x{picture.Height})");
+    }
+    catch (LevelFileException e)
+    {
+        Console.Error.WriteLine(e.Message);
+        failures++;
+    }
+}
+
+return failures == 0 ? 0 : 1;
+
+// The play area of the screen picture; canvas y runs up, picture rows run down.
+static PixelImage Crop(PixelImage screen, Vector2 centre, Vector2 size)
+{
+    var width = (int)size.X;
+    var height = (int)size.Y;
+    var left = (int)(centre.X - (size.X / 2f));
+    var top = screen.Height - (int)(centre.Y + (size.Y / 2f));
+    var pixels = new byte[width * height * 4];
+    for (var y = 0; y < height; y++)
+    {
+        Array.Copy(screen.Pixels, (((top + y) * screen.Width) + left) * 4, pixels, y * width * 4, width * 4);
+    }
+
+    return new PixelImage(width, height, pixels);
+}
+
+static string FindContent()
+{
+    for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+    {
+        if (File.Exists(Path.Combine(dir.FullName, "content", ContentManifest.FileName)))
+        {
+            return Path.Combine(dir.FullName, "content");
+        }
+    }
+
+    throw new DirectoryNotFoundException("No content folder above the tool; pass it as the first argument.");
+}
