@@ -11,13 +11,13 @@ using TidyPuzzle.Game.Tidy;
 using TidyPuzzle.Game.Tidy.Levels;
 using TidyPuzzle.LevelPictures;
 
-// Renders each tidy-up level, solved, into content/sprites/Level Images/<template>.png: the
-// hint picture of the level and its thumbnail on the map. Run it after changing a level:
+// Renders each tidy-up level, solved, into content/levels/tidy/pictures/<template>.png: the
+// hint picture of the level and its thumbnail on the map ("Level Images/<template>"), then
+// lists the level files and pictures in the content manifest. Run it after changing a level:
 //   dotnet run --project tools/LevelPictures -- [content folder] [template ...]
 var content = Path.GetFullPath(args.Length > 0 ? args[0] : FindContent());
 var only = args.Skip(1).Select(static a => int.Parse(a, CultureInfo.InvariantCulture)).ToHashSet();
-var output = Path.Combine(content, "sprites", GameController.HintPicturePath.TrimEnd('/'));
-Directory.CreateDirectory(output);
+Directory.CreateDirectory(Path.Combine(content, TidyLevelCatalog.PictureFolder));
 
 // Half the canvas's resolution: plenty for a panel and a map cell.
 const float Scale = 0.5f;
@@ -50,7 +50,7 @@ foreach (var template in TidyLevelCatalog.Templates(content))
         system.Build();
         var screen = renderer.Render(system.DrawList, (int)(1080 * Scale), (int)(1920 * Scale), info.Bg_Color);
         var picture = Crop(screen, TidyLeftScene.PlayAreaCentre * Scale, LevelSpace.Size * Scale);
-        var file = Path.Combine(output, template.ToString(CultureInfo.InvariantCulture) + ".png");
+        var file = Path.Combine(content, TidyLevelCatalog.PictureOf(template));
         picture.SavePng(file);
         Console.WriteLine($"{file} ({picture.Width}x{picture.Height})");
     }
@@ -61,6 +61,7 @@ foreach (var template in TidyLevelCatalog.Templates(content))
     }
 }
 
+ManifestIndex.Refresh(content, TidyLevelCatalog.Folder);
 return failures == 0 ? 0 : 1;
 
 // The play area of the screen picture; canvas y runs up, picture rows run down.

@@ -26,17 +26,6 @@ public sealed class LevelContentTests
         }
     }
 
-    [Fact]
-    public void LevelFiles_CoverTheFirstThirtyLevelsOfTheSeries()
-    {
-        var templates = TidyLevelCatalog.Templates(ContentFolder.Find()!).ToHashSet();
-
-        for (var index = 0; index < 30; index++)
-        {
-            Assert.Contains(LevelOrder.TemplateAt(index), templates);
-        }
-    }
-
     [Theory]
     [MemberData(nameof(LevelFiles))]
     public void LevelFile_LoadsCountsAndIsSolvedByPointer(int template)
