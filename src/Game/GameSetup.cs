@@ -31,6 +31,8 @@ public static class GameSetup
         Sharing.ResetRun();
         Home.ResetRun();
         TransitionEffect.ResetForNewRun();
+        LeftPuzzleTutorial.ResetForNewRun();
+        ModelsTrackingList.ResetForNewRun();
 
         UseContent(runtime);
         RegisterScenes(runtime);

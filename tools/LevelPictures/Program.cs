@@ -14,9 +14,14 @@ using TidyPuzzle.LevelPictures;
 // Renders each tidy-up level, solved, into content/levels/tidy/pictures/<template>.png: the
 // hint picture of the level and its thumbnail on the map ("Level Images/<template>"), then
 // lists the level files and pictures in the content manifest. Run it after changing a level:
-//   dotnet run --project tools/LevelPictures -- [content folder] [template ...]
-var content = Path.GetFullPath(args.Length > 0 ? args[0] : FindContent());
-var only = args.Skip(1).Select(static a => int.Parse(a, CultureInfo.InvariantCulture)).ToHashSet();
+//   dotnet run --project tools/LevelPictures -- [--sheet FILE] [content folder] [template ...]
+// --sheet also writes all the pictures side by side into FILE, to look them over at once.
+var sheetAt = Array.IndexOf(args, "--sheet");
+var sheet = sheetAt >= 0 && sheetAt + 1 < args.Length ? Path.GetFullPath(args[sheetAt + 1]) : null;
+var rest = sheetAt >= 0 ? args.Where((_, i) => i != sheetAt && i != sheetAt + 1).ToArray() : args;
+var content = Path.GetFullPath(rest.Length > 0 ? rest[0] : FindContent());
+var only = rest.Skip(1).Select(static a => int.Parse(a, CultureInfo.InvariantCulture)).ToHashSet();
+var pictures = new List<PixelImage>();
 Directory.CreateDirectory(Path.Combine(content, TidyLevelCatalog.PictureFolder));
 
 // Half the canvas's resolution: plenty for a panel and a map cell.
@@ -52,6 +57,7 @@ foreach (var template in TidyLevelCatalog.Templates(content))
         var picture = Crop(screen, TidyLeftScene.PlayAreaCentre * Scale, LevelSpace.Size * Scale);
         var file = Path.Combine(content, TidyLevelCatalog.PictureOf(template));
         picture.SavePng(file);
+        pictures.Add(picture);
         Console.WriteLine($"{file} ({picture.Width}x{picture.Height})");
     }
     catch (LevelFileException e)
@@ -62,6 +68,12 @@ foreach (var template in TidyLevelCatalog.Templates(content))
 }
 
 ManifestIndex.Refresh(content, TidyLevelCatalog.Folder);
+if (sheet is not null)
+{
+    ContactSheet.Write(pictures, sheet);
+    Console.WriteLine(sheet);
+}
+
 return failures == 0 ? 0 : 1;
 
 // The play area of the screen picture; canvas y runs up, picture rows run down.

@@ -63,6 +63,13 @@ public sealed class LeftPuzzleTutorial : Behaviour
 
     private TweenService Tweens => TweenService.For(Runtime);
 
+    /// <summary>A new launch: no tutorial running.</summary>
+    public static void ResetForNewRun()
+    {
+        instance = null;
+        isStart = false;
+    }
+
     public void SetInstruction(string Msg)
     {
         Instructions.Content = Msg;

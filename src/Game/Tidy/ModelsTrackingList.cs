@@ -23,6 +23,9 @@ public sealed class ModelsTrackingList : Behaviour
         return list;
     }
 
+    /// <summary>A new launch: no scene, so no table.</summary>
+    public static void ResetForNewRun() => instance = null;
+
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()

@@ -83,7 +83,7 @@ public sealed class Autoplayer : Behaviour
             }
         }
 
-        if (LeftPuzzleTutorial.instance is { } tutorial && tutorial.GameObject.ActiveInHierarchy)
+        if (LeftPuzzleTutorial.instance is { IsDestroyed: false } tutorial && tutorial.Runtime == Runtime && tutorial.GameObject.ActiveInHierarchy)
         {
             yield return TutorialStep(tutorial);
             yield break;
