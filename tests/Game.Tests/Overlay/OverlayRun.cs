@@ -5,13 +5,14 @@ using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Services;
 using TidyPuzzle.Game.Tests.Harness;
+using TidyPuzzle.Game.Tidy;
 
 namespace TidyPuzzle.Game.Tests.Overlay;
 
 /// <summary>
 /// A game run for the overlay's tests, in one of two forms. <see cref="Played"/> is the game
 /// itself: it starts at "Home", which makes the objects that live across loads, and plays the
-/// tidy-up scene through its buttons. The probe form (the constructor) makes those objects as
+/// tidy-up scene, completing its levels as their last piece would. The probe form (the constructor) makes those objects as
 /// the home menu does and turns every game scene into a <see cref="ProbeLevel"/>, for what
 /// the stand-in scenes cannot do yet: fail a level, or hand over a countdown.
 /// </summary>
@@ -57,6 +58,8 @@ public sealed class OverlayRun : IDisposable
     {
         if (_played)
         {
+            // The overlay's flows start at a level, so the first-run tutorial is taken as done.
+            Game.Store.SetInt("TidyTutorial", 1);
             Game.Start(SceneList.Home);
             PlayFromHome();
             return this;
@@ -120,8 +123,11 @@ public sealed class OverlayRun : IDisposable
     {
         if (_played)
         {
-            Assert.False(failed, "the stand-in level cannot fail");
-            Game.Click("Canvas/Card/CompleteBtn");
+            // The tidy-up level ends the way its pieces end it when the last one is placed.
+            Assert.False(failed, "a tidy-up level cannot fail");
+            var controller = GameController.OnMainCamera(Game.Runtime) ?? throw new InvalidOperationException($"'{Game.ActiveScene}' has no tidy-up level.");
+            Assert.True(controller.islvlPlaying, "the tidy-up level is not being played");
+            controller.OnComplete();
         }
         else
         {
