@@ -164,7 +164,14 @@ public sealed class Home : Behaviour
     }
 
     /// <summary>A new run: no panel open yet.</summary>
-    internal static void ResetRun() => CurPnl = null;
+    internal static void ResetRun()
+    {
+        CurPnl = null;
+        OpenMapOnArrival = false;
+    }
+
+    /// <summary>The next visit opens straight at the level map (a level that could not be opened sends the player back to it).</summary>
+    public static bool OpenMapOnArrival { get; set; }
 
     /// <summary>A shown panel is an open one; none, or one whose scene is gone, is not shown.</summary>
     public static bool IsShown(GameObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };
@@ -187,6 +194,12 @@ public sealed class Home : Behaviour
 
         ShowState(SoundIcon, Prefs.Get(StoreKeys.IsSoundOn) == 1);
         ShowState(MusicIcon, Prefs.Get(StoreKeys.IsMusicOn) == 1);
+        if (OpenMapOnArrival)
+        {
+            // Late enough that the map, built 2 s in, is there when its cells pop in.
+            OpenMapOnArrival = false;
+            Invoke(nameof(OpenLevelPnl), 0.5f);
+        }
     }
 
     protected override void Update()

@@ -1,8 +1,10 @@
+using System.Collections;
 using System.Globalization;
 using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Assets;
 using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Scheduling;
 using TidyPuzzle.Engine.Services.Analytics;
 using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
@@ -22,6 +24,9 @@ public sealed class GameController : Behaviour
 {
     public const string TemplatePath = "Tidy Left/";
     public const string HintPicturePath = "Level Images/";
+
+    /// <summary>What the player reads when a level cannot be built.</summary>
+    public const string BrokenLevelMessage = "Sorry, this level could not be opened";
 
     private const string Category = "Tidy";
 
@@ -348,9 +353,16 @@ public sealed class GameController : Behaviour
     {
         islvlPlaying = false;
         Log.Error(Category, $"Level {Number(Cur_level)} cannot be opened: {problem}");
-        Toast.Show("This level could not be opened", 2f);
-        Invoke(nameof(LeaveBrokenLevel), 2f);
+        StartCoroutine(LeaveBrokenLevel());
     }
 
-    private void LeaveBrokenLevel() => Effect?.GoHome();
+    private IEnumerator LeaveBrokenLevel()
+    {
+        // The scene's toast wakes in the first frame, after the controller.
+        yield return null;
+        Toast.Show(BrokenLevelMessage, 2f);
+        yield return new WaitForSeconds(2.5f);
+        Home.OpenMapOnArrival = true;
+        Effect?.GoHome();
+    }
 }

@@ -31,6 +31,9 @@ public sealed record LaunchOptions
 
     public bool Help { get; init; }
 
+    /// <summary>The game plays itself through the pointer, as its demo.</summary>
+    public bool Autoplay { get; init; }
+
     /// <summary>Replays and recordings step a fixed 1/60 s per frame, so a recording made in a window replays exactly headless.</summary>
     public bool FixedStep => Headless || Replay is not null || Record is not null;
 }

@@ -24,6 +24,8 @@ internal static class LaunchOptionsParser
           --bench             print frame-time figures (p50/p99 ms, bytes allocated/frame)
           --replay FILE       play an input script (see README), stepping 1/60 s a frame
           --record FILE       write the session's input as a script, stepping 1/60 s a frame
+          --autoplay          the game plays itself through the pointer (tidy-up levels, Next, on and on);
+                              at a watchable pace in a window, as fast as frames allow headless
           --help              show this text
         Keys: Esc/Backspace = back, F11 or Alt+Enter = fullscreen, F12 = screenshot.
         """;
@@ -109,6 +111,10 @@ internal static class LaunchOptionsParser
                     break;
                 case "--record":
                     options = options with { Record = NonEmpty(arg, Value()) };
+                    break;
+                case "--autoplay":
+                    NoValue();
+                    options = options with { Autoplay = true };
                     break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"Unknown option '{arg}' (see --help)." : $"Unexpected argument '{arg}' (see --help).");

@@ -7,6 +7,7 @@ using TidyPuzzle.Engine.Services;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game;
 using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.Tidy.Autoplay;
 
 namespace TidyPuzzle.Hosting;
 
@@ -47,6 +48,11 @@ internal sealed class Composition
 
         runtime.Log.Info("App", $"Tidy Puzzle {typeof(Composition).Assembly.GetName().Version}, seed {options.Seed}, ads {options.Ads.ToString().ToLowerInvariant()}, starting in \"{start}\"");
         runtime.Scenes.LoadSceneNow(start);
+        if (options.Autoplay)
+        {
+            Autoplayer.Begin(runtime, options.Headless ? AutoplayPace.Fast : AutoplayPace.Watchable);
+        }
+
         return new Composition(runtime, quit);
     }
 }

@@ -24,6 +24,8 @@ public class LaunchOptionsParserTests
         { ["--record", "out.txt"], o => (o.Record, o.FixedStep), ("out.txt", true) },
         { [], o => o.FixedStep, false },
         { ["--help"], o => o.Help, true },
+        { ["--autoplay"], o => o.Autoplay, true },
+        { [], o => o.Autoplay, false },
     };
 
     [Theory]
@@ -43,6 +45,7 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--window", "540" }, "like 540x960")]
     [InlineData(new[] { "--window", "10x10" }, "like 540x960")]
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
+    [InlineData(new[] { "--autoplay=on" }, "--autoplay takes no value")]
     [InlineData(new[] { "--replay", "a", "--record", "b" }, "cannot be used together")]
     public void Parse_RejectsWithOneLineNamingTheProblem(string[] args, string expected)
     {

@@ -9,7 +9,7 @@ namespace TidyPuzzle.Game.Tidy.Autoplay;
 
 /// <summary>
 /// Plays the game by itself through the pointer, as a player would: it solves the tidy-up
-/// level on screen (the first-run tutorial too), presses Next on the result screen, puts off
+/// level on screen (the first-run tutorial too), presses Next on the result screen, answers
 /// the rating prompt, starts the series from the home menu and leaves any scene it cannot
 /// play through Home. It lives across scene loads on its own object.
 /// </summary>
@@ -67,10 +67,16 @@ public sealed class Autoplayer : Behaviour
     {
         if (Overlay() is { } overlay)
         {
-            if (RatingLater(overlay) is { } later)
+            if (RatingShown(overlay))
             {
-                yield return Hand.Breathe(0.6f);
-                yield return Hand.Click(later);
+                // The prompt and the dialog grow in; a press while they move could land on the wrong button.
+                yield return new WaitForSeconds(2f);
+                if (RatingAnswer(overlay) is { } answer)
+                {
+                    yield return Hand.Click(answer);
+                }
+
+                yield return new WaitForSeconds(0.5f);
                 yield break;
             }
 
@@ -195,9 +201,20 @@ public sealed class Autoplayer : Behaviour
 
     private static TransitionEffect? Overlay() => TransitionEffect.instance is { IsDestroyed: false } effect ? effect : null;
 
-    // The rating prompt, when it is up, is put off.
-    private Vector2? RatingLater(TransitionEffect overlay) =>
-        overlay.RateUSPnl is { ActiveInHierarchy: true } prompt && prompt.Transform.Find("LaterBtn") is { } later ? Hand.PointOn(later) : null;
+    // The rating prompt is answered with Rate Now and its review dialog left with Not Now:
+    // putting it off instead would, the first time, open the player's mail program.
+    private bool RatingShown(TransitionEffect overlay) =>
+        Runtime.Find("RatingDialog") is not null || overlay.RateUSPnl is { ActiveInHierarchy: true };
+
+    private Vector2? RatingAnswer(TransitionEffect overlay)
+    {
+        if (Runtime.Find("RatingDialog/Dimmer/Panel/NotNowBtn") is { } notNow)
+        {
+            return Hand.PointOn(notNow.Transform);
+        }
+
+        return overlay.RateUSPnl is { ActiveInHierarchy: true } prompt && prompt.Transform.Find("RateBtn") is { } rate ? Hand.PointOn(rate) : null;
+    }
 
     // The result screen's Next, once it has grown in.
     private Vector2? NextButton(TransitionEffect overlay)
