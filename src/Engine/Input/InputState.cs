@@ -33,9 +33,10 @@ public sealed class InputState : IInputFeed
     /// <summary>Characters typed this frame.</summary>
     public string FrameText { get; private set; } = string.Empty;
 
+    /// <summary>The key went down this frame and nothing has used it up yet (see <see cref="BackKeyStack"/>).</summary>
     public bool GetKeyDown(Key key) => _keysDown.Contains(key);
 
-    /// <summary>The device back key was pressed this frame.</summary>
+    /// <summary>The device back key was pressed this frame and no overlay has taken it.</summary>
     public bool BackPressed => _keysDown.Contains(Key.Escape);
 
     public void PointerMoved(Vector2 position, int pointerId = 0) => Push(new InputEvent(InputEventKind.PointerMove, position, pointerId));
@@ -49,6 +50,9 @@ public sealed class InputState : IInputFeed
     public void KeyPressed(Key key) => Push(new InputEvent(InputEventKind.Key, PointerPosition, Key: key));
 
     public void TextEntered(char character) => Push(new InputEvent(InputEventKind.Text, PointerPosition, Character: character));
+
+    /// <summary>Marks a key of this frame as taken: it reads as up for everyone after. <see cref="FrameEvents"/> keep it.</summary>
+    internal void UseKey(Key key) => _keysDown.Remove(key);
 
     /// <summary>Moves the pending events into this frame and updates the state.</summary>
     internal void BeginFrame()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Services.Advertising;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
@@ -10,7 +11,7 @@ namespace TidyPuzzle.Game.Services;
 /// <summary>
 /// Draws the desktop's house advertisements over the game: a strip at the bottom for the
 /// banner and, for the full-screen kinds, a card for one of the bonus games with a bar that
-/// runs down its time and a close button. Both live on a canvas of their own that survives
+/// runs down its time and a close button, which the back key presses too. Both live on a canvas of their own that survives
 /// scene loads, above every other canvas.
 /// </summary>
 public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
@@ -74,6 +75,7 @@ public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
         var button = closeButton.GameObject.AddComponent<Button>();
         button.TargetGraphic = closeButton;
         button.OnClick.AddListener(close);
+        BackKeyStack.Of(runtime).Push(view.GameObject, close);
         _showing = (card, view.GameObject);
     }
 

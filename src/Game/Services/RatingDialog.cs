@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Services.Review;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.Scenes;
@@ -9,7 +10,7 @@ namespace TidyPuzzle.Game.Services;
 
 /// <summary>
 /// The desktop's in-app review: a dialog over everything in which the player picks one to
-/// five stars and sends them, or leaves without rating. It survives a scene load, as the
+/// five stars and sends them, or leaves without rating (Not Now, or the back key). It survives a scene load, as the
 /// platform's review sheet would.
 /// </summary>
 public sealed class RatingDialog(GameRuntime runtime) : IReviewDialogPresenter
@@ -69,5 +70,6 @@ public sealed class RatingDialog(GameRuntime runtime) : IReviewDialogPresenter
         });
         var notNow = Widgets.PillButton(runtime, "NotNowBtn", panel.Transform, ButtonStyle.Secondary, "Not Now", null, new Vector2(0f, -295f), new Vector2(400f, 130f), 52);
         notNow.GetComponent<Button>()!.OnClick.AddListener(() => Close(0));
+        BackKeyStack.Of(runtime).Push(canvas.GameObject, () => Close(0));
     }
 }
