@@ -127,6 +127,6 @@ public sealed partial class TransitionEffect
     public static string FeedbackMail(string productName) =>
         MailtoLink.Build(
             FeedbackAddress,
-            " " + productName + " User Feedback For Google Play Store",
+            " " + productName + " User Feedback For The App Page",
             "Share Your Feedback or Idea's To Improve Your Experience or Find a Different Game That You Might Enjoy More.");
 }

@@ -38,7 +38,7 @@ public sealed class Ad : Behaviour
             {
                 events.SetAnalyticsCollectionEnabled(true);
                 main.Post(() => log.Info(Category, "Set user properties."));
-                events.SetUserProperty("sign_up_method", "Google");
+                events.SetUserProperty("sign_up_method", "Desktop");
                 events.SetUserId(UserId);
                 events.SetSessionTimeoutDuration(TimeSpan.FromMinutes(30));
             },

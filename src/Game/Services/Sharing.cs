@@ -23,9 +23,6 @@ public sealed class Sharing : Behaviour
 
     private const float CheckInterval = 0.05f;
     private const string Category = "Share";
-    private const string SocialTarget = "com.facebook.katana";
-
-    private static readonly string[] SocialApps = ["com.facebook.orca", "com.facebook.katana", "com.example.facebook", "com.facebook.android"];
 
     /// <summary>The running instance.</summary>
     public static Sharing? sharing;
@@ -158,13 +155,13 @@ public sealed class Sharing : Behaviour
         }
 
         var services = GameServices.Of(Runtime);
-        if (SocialApps.Any(services.Packages.IsInstalled))
+        if (StoreLinks.SocialSharePackages.Any(services.Packages.IsInstalled))
         {
-            services.Share.Share(new ShareRequest([services.Data.PathOf(name)], null, null, SocialTarget), ShareCallBack);
+            services.Share.Share(new ShareRequest([services.Data.PathOf(name)], null, null, StoreLinks.SocialPackage), ShareCallBack);
         }
         else
         {
-            Log.Info(Category, "Facebook Isn't installed at this device !");
+            Log.Info(Category, "The social app isn't installed on this device !");
         }
     }
 

@@ -7,7 +7,7 @@ namespace TidyPuzzle.Game.Tests.Overlay;
 public sealed class RatingPromptTests
 {
     private const string Mail =
-        "mailto:feedback@tidypuzzle.game?subject=%20Tidy%20Puzzle%20User%20Feedback%20For%20Google%20Play%20Store"
+        "mailto:feedback@tidypuzzle.game?subject=%20Tidy%20Puzzle%20User%20Feedback%20For%20The%20App%20Page"
         + "&body=Share%20Your%20Feedback%20or%20Idea%27s%20To%20Improve%20Your%20Experience%20or%20Find%20a%20Different%20Game%20That%20You%20Might%20Enjoy%20More.";
 
     [Fact]
@@ -98,7 +98,7 @@ public sealed class RatingPromptTests
         var link = new Uri(TransitionEffect.FeedbackMail("Tidy Puzzle"));
         var query = link.Query.TrimStart('?').Split('&').Select(p => p.Split('=', 2)).ToDictionary(p => p[0], p => Uri.UnescapeDataString(p[1]));
 
-        Assert.Equal(" Tidy Puzzle User Feedback For Google Play Store", query["subject"]);
+        Assert.Equal(" Tidy Puzzle User Feedback For The App Page", query["subject"]);
         Assert.Equal("Share Your Feedback or Idea's To Improve Your Experience or Find a Different Game That You Might Enjoy More.", query["body"]);
     }
 

@@ -17,7 +17,7 @@ public sealed class AdStartupTests
         Assert.Equal((BannerPosition.Bottom, BannerSize.Adaptive), (run.Game.AdCards!.Banner!.Value.Position, run.Game.AdCards.Banner.Value.Size));
         var settings = run.Game.Analytics.Calls.Where(c => c.Service == "events").Select(c => c.Kind + ":" + c.Text).ToList();
         Assert.Equal(
-            ["dependency-check:", "collection:on", "user-property:sign_up_method=Google", "user-id:UserTidy Puzzle", "session-timeout:1800"],
+            ["dependency-check:", "collection:on", "user-property:sign_up_method=Desktop", "user-id:UserTidy Puzzle", "session-timeout:1800"],
             settings);
         var lines = run.Game.Log.Where(e => e.Category == "Ads").Select(e => e.Message).ToList();
         Assert.Contains("Enabling data collection.", lines);

@@ -53,7 +53,7 @@ public sealed class SharingTests : IDisposable
 
         Assert.Empty(_game.SharePanel!.Requests);
         Assert.True(File.Exists(Path.Combine(_game.Folder, "screenshot.png")));
-        Assert.Contains(_game.Log, e => e.Message == "Facebook Isn't installed at this device !");
+        Assert.Contains(_game.Log, e => e.Message == "The social app isn't installed on this device !");
     }
 
     [Fact]
