@@ -3,7 +3,7 @@ namespace TidyPuzzle.Engine.Audio;
 /// <summary>
 /// A decoded sound: interleaved signed 16-bit little-endian PCM frames at
 /// <see cref="SampleRate"/>, whatever format the file had. Clips are immutable and shared by
-/// every source that plays them. Load them with <see cref="AudioSystem.LoadClip"/>.
+/// every source that plays them. Load them with <see cref="AudioSystem.LoadClip"/> (effects) or <see cref="AudioSystem.LoadMusic"/>.
 /// </summary>
 public sealed class AudioClip
 {

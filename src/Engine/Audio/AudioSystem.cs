@@ -14,9 +14,11 @@ namespace TidyPuzzle.Engine.Audio;
 public sealed class AudioSystem : IFrameSystem
 {
     private const string Category = "Audio";
+    private const string SoundsFolder = "sounds";
+    private const string MusicFolder = "music";
 
     private readonly GameRuntime _runtime;
-    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Folder, string Path), AudioClip> _clips = [];
     private readonly List<AudioVoice> _voices = [];
     private int _nextVoice;
 
@@ -34,24 +36,44 @@ public sealed class AudioSystem : IFrameSystem
 
     public static AudioSystem Of(GameRuntime runtime) => runtime.GetOrAddService(static r => new AudioSystem(r));
 
-    /// <summary>Makes a clip (synthesised, or loaded elsewhere) available under an asset path.</summary>
-    public void RegisterClip(string path, AudioClip clip) => _clips[path] = clip;
+    /// <summary>Makes a clip (synthesised, or loaded elsewhere) available under a sound path, for <see cref="LoadClip"/>.</summary>
+    public void RegisterClip(string path, AudioClip clip) => _clips[(SoundsFolder, path)] = clip;
 
     /// <summary>
-    /// The clip at an asset path ("click", "merge/3"): a registered clip, or
+    /// The sound effect at a sound path ("click", "merge/3"): a registered clip, or
     /// <c>content/sounds/&lt;path&gt;.wav</c>, decoded once and kept.
     /// </summary>
-    /// <exception cref="AssetNotFoundException">No clip is registered and no file exists under the path.</exception>
+    /// <exception cref="AssetNotFoundException">No clip is registered and no file exists under the path, or the path leads out of content/sounds/.</exception>
     /// <exception cref="InvalidDataException">The file is not a WAV file this reader understands; the message says why.</exception>
-    public AudioClip LoadClip(string path)
+    public AudioClip LoadClip(string path) => Load(SoundsFolder, path);
+
+    /// <summary>
+    /// The music track at a music path ("calm-1"): <c>content/music/&lt;path&gt;.wav</c>, decoded
+    /// once and kept. Music has a folder of its own, so a track and an effect may share a name.
+    /// </summary>
+    /// <exception cref="AssetNotFoundException">No file exists under the path, or the path leads out of content/music/.</exception>
+    /// <exception cref="InvalidDataException">The file is not a WAV file this reader understands; the message says why.</exception>
+    public AudioClip LoadMusic(string path) => Load(MusicFolder, path);
+
+    private AudioClip Load(string folder, string path)
     {
-        if (_clips.TryGetValue(path, out var known))
+        ArgumentNullException.ThrowIfNull(path);
+        if (_clips.TryGetValue((folder, path), out var known))
         {
             return known;
         }
 
         var root = _runtime.Assets.ContentRoot ?? throw new AssetNotFoundException(path, "no content folder is set and no clip is registered under this path.");
-        var file = Path.Combine(root, "sounds", Path.HasExtension(path) ? path : path + ".wav");
+        var file = Path.Combine(root, folder, Path.HasExtension(path) ? path : path + ".wav");
+
+        // Paths are names inside the folder: one that climbs out (or is rooted) would read
+        // whatever happens to lie there, and breaks as soon as the folders move.
+        var inside = Path.GetFullPath(Path.Combine(root, folder)) + Path.DirectorySeparatorChar;
+        if (!Path.GetFullPath(file).StartsWith(inside, StringComparison.Ordinal))
+        {
+            throw new AssetNotFoundException(path, $"the path leads out of content/{folder}/: paths name files inside that folder, without '..' or a root.");
+        }
+
         byte[] bytes;
         try
         {
@@ -72,7 +94,7 @@ public sealed class AudioSystem : IFrameSystem
             throw new InvalidDataException($"Sound '{path}' at '{file}' is not a readable WAV file: {e.Message}.", e);
         }
 
-        _clips[path] = clip;
+        _clips[(folder, path)] = clip;
         return clip;
     }
 

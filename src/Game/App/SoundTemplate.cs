@@ -13,7 +13,7 @@ public static class SoundTemplate
     {
         var root = runtime.CreateTemplate("Sound");
         var manager = root.AddComponent<SoundsManager>();
-        manager.BgMusics = [Clip(runtime, "../music/calm-1.wav"), Clip(runtime, "../music/calm-2.wav")];
+        manager.BgMusics = [Music(runtime, "calm-1"), Music(runtime, "calm-2")];
         manager.PanelSoundAudioClip = Clip(runtime, "panel");
         manager.clickSoundAudioClip = Clip(runtime, "click");
 
@@ -39,12 +39,16 @@ public static class SoundTemplate
         return source;
     }
 
+    private static AudioClip? Clip(GameRuntime runtime, string path) => Load(runtime, path, static (audio, p) => audio.LoadClip(p));
+
+    private static AudioClip? Music(GameRuntime runtime, string path) => Load(runtime, path, static (audio, p) => audio.LoadMusic(p));
+
     // A missing or broken sound is reported and stays silent; the game goes on without it.
-    private static AudioClip? Clip(GameRuntime runtime, string path)
+    private static AudioClip? Load(GameRuntime runtime, string path, Func<AudioSystem, string, AudioClip> load)
     {
         try
         {
-            return AudioSystem.Of(runtime).LoadClip(path);
+            return load(AudioSystem.Of(runtime), path);
         }
         catch (Exception e) when (e is AssetNotFoundException or InvalidDataException)
         {

@@ -96,4 +96,39 @@ public sealed class AudioClipTests : IDisposable
         Assert.Same(first, _folder.Audio.LoadClip("click"));
         Assert.Same(made, _folder.Audio.LoadClip("made"));
     }
+
+    [Fact]
+    public void LoadMusic_ReadsTheMusicFolderApartFromAnEffectOfTheSameName()
+    {
+        _folder.Write("calm-1.wav", WavWriter.Tone(0.5), "music");
+        _folder.Write("calm-1.wav", WavWriter.Tone(0.25));
+
+        var music = _folder.Audio.LoadMusic("calm-1");
+        var effect = _folder.Audio.LoadClip("calm-1");
+
+        Assert.Equal((0.5, 0.25), (music.Duration, effect.Duration));
+        Assert.Same(music, _folder.Audio.LoadMusic("calm-1"));
+        Assert.Same(effect, _folder.Audio.LoadClip("calm-1"));
+        var missing = Assert.Throws<AssetNotFoundException>(() => _folder.Audio.LoadMusic("calm-9"));
+        Assert.Contains(Path.Combine(_folder.Root, "music", "calm-9.wav"), missing.Message, StringComparison.Ordinal);
+    }
+
+    /// <summary>Paths that reach a real file outside their folder; "ROOT" stands for the content folder.</summary>
+    [Theory]
+    [InlineData(false, "../music/calm-1.wav", "sounds")]
+    [InlineData(false, "merge/../../music/calm-1", "sounds")]
+    [InlineData(false, "ROOT/music/calm-1.wav", "sounds")]
+    [InlineData(true, "../sounds/click", "music")]
+    [InlineData(true, "ROOT/sounds/click.wav", "music")]
+    public void LoadClipAndLoadMusic_RefuseAPathThatLeavesTheirFolder(bool music, string path, string folder)
+    {
+        _folder.Write("calm-1.wav", WavWriter.Tone(0.1), "music");
+        _folder.Write("click.wav", WavWriter.Tone(0.1));
+        path = path.Replace("ROOT", _folder.Root, StringComparison.Ordinal);
+
+        var error = Assert.Throws<AssetNotFoundException>(() => music ? _folder.Audio.LoadMusic(path) : _folder.Audio.LoadClip(path));
+
+        Assert.Equal(path, error.AssetPath);
+        Assert.Contains($"leads out of content/{folder}/", error.Message, StringComparison.Ordinal);
+    }
 }

@@ -3,7 +3,7 @@ using TidyPuzzle.Engine.Core;
 
 namespace TidyPuzzle.Engine.Tests.Audio;
 
-/// <summary>A temporary content folder with a sounds/ directory, a runtime reading it and a recording mixer; deleted on dispose.</summary>
+/// <summary>A temporary content folder with sounds/ and music/ directories, a runtime reading it and a recording mixer; deleted on dispose.</summary>
 public sealed class SoundFolder : IDisposable
 {
     public SoundFolder()
@@ -24,9 +24,9 @@ public sealed class SoundFolder : IDisposable
 
     public RecordingAudioOut Mixer { get; } = new();
 
-    public void Write(string name, byte[] bytes)
+    public void Write(string name, byte[] bytes, string folder = "sounds")
     {
-        var file = Path.Combine(Root, "sounds", name);
+        var file = Path.Combine(Root, folder, name);
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllBytes(file, bytes);
     }
