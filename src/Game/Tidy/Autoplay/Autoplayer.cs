@@ -105,6 +105,11 @@ public sealed class Autoplayer : Behaviour
             yield return Drag(move.Piece, move.Target);
             yield return Hand.Breathe(0.35f);
         }
+        else if (MechanicMoves.Next(controller, Hand) is { } gesture)
+        {
+            yield return gesture;
+            yield return Hand.Breathe(0.35f);
+        }
     }
 
     private IEnumerator TutorialStep(LeftPuzzleTutorial tutorial)

@@ -21,6 +21,9 @@ public sealed record Decor
     /// <summary>Drawn nine-sliced (the rounded panels of content/sprites/ui/panels).</summary>
     public bool Sliced { get; init; }
 
+    /// <summary>Spins about its upright axis all the time (a globe, a fan).</summary>
+    public bool Spin { get; init; }
+
     /// <summary>A name the completion animation can move it by.</summary>
     public string? Id { get; init; }
 }

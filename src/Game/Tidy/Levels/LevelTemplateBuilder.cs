@@ -110,6 +110,9 @@ public static class LevelTemplateBuilder
                     }
 
                     break;
+                default:
+                    MechanicGroups.Build(new GroupSite(runtime, root, pieces, reference, front, groupNode, outlines, scale), level.Groups[g]);
+                    break;
             }
         }
 
@@ -221,7 +224,7 @@ public static class LevelTemplateBuilder
     }
 
     /// <summary>A draggable piece: its node takes the pointer through its picture, with the shadow drawn first, under it.</summary>
-    private static RectTransform Piece(GameRuntime runtime, RectTransform parent, string name, string sprite, Vector2 at, Vector2 size, float tilt, float scale)
+    internal static RectTransform Piece(GameRuntime runtime, RectTransform parent, string name, string sprite, Vector2 at, Vector2 size, float tilt, float scale)
     {
         var node = Node(runtime, parent, name, at, size);
         node.LocalEulerAngles = new Vector3(0f, 0f, tilt);
@@ -251,9 +254,14 @@ public static class LevelTemplateBuilder
         {
             image.RectTransform.LocalScale = new Vector3(-1f, 1f, 1f);
         }
+
+        if (decor.Spin)
+        {
+            image.GameObject.AddComponent<Rotate>();
+        }
     }
 
-    private static void Style(Image image, string? tint, bool sliced)
+    internal static void Style(Image image, string? tint, bool sliced)
     {
         if (LevelValidator.Hex(tint) is { } colour)
         {
@@ -266,12 +274,12 @@ public static class LevelTemplateBuilder
         }
     }
 
-    private static Image Picture(GameRuntime runtime, RectTransform parent, string name, string sprite, Vector2 at, Vector2 size, float turn) =>
+    internal static Image Picture(GameRuntime runtime, RectTransform parent, string name, string sprite, Vector2 at, Vector2 size, float turn) =>
         TemplateKit.Picture(runtime, parent, name, sprite, at, size, turn);
 
     private static RectTransform Layer(GameRuntime runtime, RectTransform parent, string name) => Node(runtime, parent, name, Vector2.Zero, LevelSpace.Size);
 
-    private static RectTransform Node(GameRuntime runtime, RectTransform? parent, string name, Vector2 at, Vector2 size) =>
+    internal static RectTransform Node(GameRuntime runtime, RectTransform? parent, string name, Vector2 at, Vector2 size) =>
         TemplateKit.Node(runtime, parent, name, at, size);
 
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);

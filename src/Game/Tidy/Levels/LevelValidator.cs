@@ -27,7 +27,7 @@ public static class LevelValidator
                 PlaceGroup place => place.Pieces.Length,
                 SortGroup sort => sort.Pieces.Length,
                 ContainerGroup containers => containers.Containers.Length,
-                _ => 0,
+                _ => MechanicGroups.Placements(group),
             };
         }
 
@@ -62,7 +62,7 @@ public static class LevelValidator
         }
     }
 
-    private sealed class Checker(string file, Func<string, bool> spriteExists)
+    internal sealed class Checker(string file, Func<string, bool> spriteExists)
     {
         private readonly HashSet<string> _ids = new(StringComparer.Ordinal);
 
@@ -113,13 +113,13 @@ public static class LevelValidator
                         Containers(at, containers);
                         hasContainers = true;
                         break;
+                    default:
+                        MechanicGroups.Check(this, at, level.Groups[g], names);
+                        break;
                 }
             }
 
-            if (hasContainers && level.Groups.Length > 1)
-            {
-                Fail("groups", "mixes containers with other groups: a container level counts full containers, so it can hold only its container group.");
-            }
+            MechanicGroups.CheckCounting(this, level);
 
             var needed = PlacementsNeeded(level);
             if (level.Total != needed)
@@ -380,7 +380,7 @@ public static class LevelValidator
             }
         }
 
-        private void ObjectSprite(string field, string name)
+        internal void ObjectSprite(string field, string name)
         {
             if (!SpriteNames.IsObject(name))
             {
@@ -398,7 +398,7 @@ public static class LevelValidator
             }
         }
 
-        private void AnySprite(string field, string name)
+        internal void AnySprite(string field, string name)
         {
             if (!spriteExists(SpriteNames.Picture(name)))
             {
@@ -406,7 +406,7 @@ public static class LevelValidator
             }
         }
 
-        private void Inside(string field, Point p)
+        internal void Inside(string field, Point p)
         {
             if (!LevelSpace.Contains(p))
             {
@@ -414,7 +414,7 @@ public static class LevelValidator
             }
         }
 
-        private void Positive(string field, Extent size)
+        internal void Positive(string field, Extent size)
         {
             if (size.Width <= 0f || size.Height <= 0f)
             {
@@ -422,7 +422,7 @@ public static class LevelValidator
             }
         }
 
-        private void Tint(string field, string? tint)
+        internal void Tint(string field, string? tint)
         {
             if (tint is not null && Hex(tint) is null)
             {
@@ -430,6 +430,6 @@ public static class LevelValidator
             }
         }
 
-        private void Fail(string field, string problem) => throw new LevelFileException(file, field, problem);
+        internal void Fail(string field, string problem) => throw new LevelFileException(file, field, problem);
     }
 }

@@ -7,4 +7,10 @@ namespace TidyPuzzle.Game.Tidy.Levels;
 [JsonDerivedType(typeof(PlaceGroup), "place")]
 [JsonDerivedType(typeof(SortGroup), "sort")]
 [JsonDerivedType(typeof(ContainerGroup), "containers")]
+[JsonDerivedType(typeof(BoxGroup), "boxes")]
+[JsonDerivedType(typeof(BinGroup), "bins")]
+[JsonDerivedType(typeof(StainGroup), "stains")]
+[JsonDerivedType(typeof(ButtonGroup), "buttons")]
+[JsonDerivedType(typeof(TurnGroup), "turn")]
+[JsonDerivedType(typeof(ZoneGroup), "zones")]
 public abstract record PieceGroup;

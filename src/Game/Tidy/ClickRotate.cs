@@ -1,0 +1,85 @@
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
+using TidyPuzzle.Game.App;
+
+namespace TidyPuzzle.Game.Tidy;
+
+/// <summary>
+/// A piece that turns a further 30 degrees counter-clockwise at every tap. The pieces of a
+/// level are the children of the first group of the pieces layer, each named by its index,
+/// and the level is won a second after the last of them comes to stand at its target angle.
+/// </summary>
+public sealed class ClickRotate : Behaviour, IPointerClickHandler
+{
+    /// <summary>The pieces of the level all stand at their targets; shared by every piece.</summary>
+    public static bool isCompleted;
+
+    public float Angle;
+
+    /// <summary>The target angles of the pieces by their number, the same in every level.</summary>
+    public static readonly IReadOnlyList<int> TargetAngles = [30, -30, 0, 0, -30, 30];
+
+    public int[] Angles = [.. TargetAngles];
+
+    public GameController? gameController;
+
+    public Transform child_Ref = null!;
+
+    public void OnPointerClick(PointerEventData eventData)
+    {
+        if (isCompleted)
+        {
+            return;
+        }
+
+        SoundsManager.controller?.PickSound();
+        Angle = WholeDegrees(Transform.EulerAngles.Z) + 30f;
+        Transform.EulerAngles = new(0f, 0f, Angle);
+        if (Angle > 180f)
+        {
+            Angle -= 360f;
+        }
+
+        var n = int.Parse(Name, System.Globalization.CultureInfo.InvariantCulture);
+        if (Angles[n] != (int)Angle)
+        {
+            return;
+        }
+
+        for (var k = 0; k < child_Ref.ChildCount; k++)
+        {
+            var angle = (int)WholeDegrees(child_Ref.GetChild(k).EulerAngles.Z);
+            if (angle > 180)
+            {
+                angle -= 360;
+            }
+
+            if (angle != Angles[k])
+            {
+                return;
+            }
+        }
+
+        isCompleted = true;
+        Invoke(nameof(completion), 1f);
+    }
+
+    public void completion() => gameController?.OnComplete();
+
+    protected override void Start()
+    {
+        gameController = GameController.OnMainCamera(Runtime);
+        child_Ref = gameController?.ChildReference?.GetChild(0) ?? Transform.Parent!;
+        isCompleted = false;
+    }
+
+    /// <summary>
+    /// A rotation read back from the transform, snapped to the whole degree the taps made
+    /// it: the quaternion round trip can give 29.99998 for 30, which would truncate to 29.
+    /// </summary>
+    private static float WholeDegrees(float degrees)
+    {
+        var nearest = MathF.Round(degrees);
+        return MathF.Abs(degrees - nearest) < 0.01f ? nearest : degrees;
+    }
+}

@@ -1,0 +1,50 @@
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
+using TidyPuzzle.Engine.UI;
+
+namespace TidyPuzzle.Game.Tidy.FootPrintCleaning;
+
+/// <summary>
+/// A stain that fades a tenth at every pass of the cloth and counts once it is gone. The
+/// fading is counted in whole tenths: adding up 0.1 in floating point lands a hair above or
+/// below zero depending on the precision, and that would decide between the 10th and the
+/// 11th pass.
+/// </summary>
+public sealed class CleaningStains : Behaviour, IPointerEnterHandler
+{
+    public Image img = null!;
+
+    public Color imgColor;
+
+    public GameController? gameController;
+
+    [NotCloned]
+    private int _tenths;
+
+    /// <summary>What is left of the stain, in tenths of full strength.</summary>
+    public int Tenths => _tenths;
+
+    public void OnPointerEnter(PointerEventData eventData)
+    {
+        if (!ClothDrag.isDragging || _tenths <= 0)
+        {
+            return;
+        }
+
+        _tenths--;
+        imgColor = imgColor with { A = _tenths / 10f };
+        img.Color = imgColor;
+        if (_tenths <= 0 && gameController is { } gc)
+        {
+            gc.SetObjs = gc.SetObjs + 1;
+        }
+    }
+
+    protected override void Awake()
+    {
+        img = GetComponent<Image>() ?? throw new InvalidOperationException($"Stain '{Name}' needs an image.");
+        imgColor = img.Color;
+        _tenths = (int)MathF.Round(imgColor.A * 10f);
+        gameController = GameController.OnMainCamera(Runtime);
+    }
+}

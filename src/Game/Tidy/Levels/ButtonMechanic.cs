@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace TidyPuzzle.Game.Tidy.Levels;
+
+/// <summary>
+/// Button levels: the buttons are the counted pieces, the root carries the stage pictures,
+/// and the tool, a sorting piece that no bin takes, lies on top of everything.
+/// </summary>
+public static class ButtonMechanic
+{
+    public const string ButtonName = "Button";
+
+    public static void Build(GroupSite site, ButtonGroup group)
+    {
+        var cleaning = site.Root.GameObject.AddComponent<ButtonCleaning>();
+        cleaning.buttonParent = site.Group;
+        cleaning.changingSprites = [.. group.Stages.Select(s => site.Runtime.Assets.LoadSprite(SpriteNames.Picture(s)))];
+        foreach (var button in group.Buttons)
+        {
+            var image = LevelTemplateBuilder.Picture(site.Runtime, site.Group, ButtonName, SpriteNames.Picture(group.Stages[0]), button.At.ToVector(), button.Size.ToVector(), 0f);
+            image.RaycastTarget = true;
+            image.RectTransform.LocalScale = new Vector3(site.Scale, site.Scale, 1f);
+            image.GameObject.AddComponent<ButtonScript>();
+        }
+
+        var tool = LevelTemplateBuilder.Piece(site.Runtime, site.Root, group.Tool.Sprite, group.Tool.Sprite, group.Tool.At.ToVector(), group.Tool.Size.ToVector(), 0f, 1f);
+        tool.GameObject.AddComponent<DragSorting>();
+    }
+
+    internal static void Check(LevelValidator.Checker check, string at, ButtonGroup group)
+    {
+        if (group.Stages.Length < 3)
+        {
+            check.Fail(at + ".stages", "needs at least three pictures: buttons start dirty on one of the first two and end on the last.");
+        }
+
+        for (var i = 0; i < group.Stages.Length; i++)
+        {
+            check.AnySprite($"{at}.stages[{i}]", group.Stages[i]);
+        }
+
+        if (group.Buttons.IsDefaultOrEmpty)
+        {
+            check.Fail(at + ".buttons", "is empty.");
+        }
+
+        for (var i = 0; i < group.Buttons.Length; i++)
+        {
+            check.Inside($"{at}.buttons[{i}].at", group.Buttons[i].At);
+            check.Positive($"{at}.buttons[{i}].size", group.Buttons[i].Size);
+        }
+
+        check.ObjectSprite(at + ".tool.sprite", group.Tool.Sprite);
+        check.Inside(at + ".tool.at", group.Tool.At);
+        check.Positive(at + ".tool.size", group.Tool.Size);
+    }
+}

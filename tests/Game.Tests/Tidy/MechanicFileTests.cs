@@ -1,0 +1,65 @@
+using System.Text;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Game.Tests.Harness;
+using TidyPuzzle.Game.Tidy.Levels;
+
+namespace TidyPuzzle.Game.Tests.Tidy;
+
+public sealed class MechanicFileTests
+{
+    private const string File = "levels/tidy/5.json";
+
+    private const string Stains = """{ "mechanic": "stains", "stains": [ { "sprite": "scenery/stains/stain-mud", "at": [0, 0] } ] }""";
+    private const string Bins = """{ "mechanic": "bins", "bins": [ { "kind": "paper", "sprite": "scenery/bins/bin-paper", "at": [0, 300] } ], "rubbish": [ { "kind": "paper", "sprite": "crumpled-paper", "from": [0, -400] } ] }""";
+    private const string Turn = """{ "mechanic": "turn", "pieces": [ { "sprite": "coin", "at": [0, 0], "start": 90 } ] }""";
+    private const string Zones = """{ "mechanic": "zones", "zones": [ { "side": "left", "at": [-300, 300], "size": 200 } ], "pieces": [ { "sprite": "sneaker", "side": "left", "from": [0, -400] } ] }""";
+    private const string Place = """{ "mechanic": "place", "pieces": [ { "sprite": "apple", "from": [0, -500], "to": [0, 500] } ] }""";
+    private const string Boxes = """{ "mechanic": "boxes", "slots": 2, "boxes": [ { "at": [-250, 0], "size": [300, 150], "items": ["apple", "pear"] }, { "at": [250, 0], "size": [300, 150], "items": ["pear"] } ], "loose": [ { "sprite": "apple", "at": [0, -400] } ] }""";
+
+    private static readonly GameRuntime Sprites = new() { Assets = { ContentRoot = ContentFolder.Find() } };
+
+    public static TheoryData<string, int, string, string, string> Broken => new()
+    {
+        { Stains.Replace("[0, 0] }", "[0, 0], \"passes\": 11 }", StringComparison.Ordinal), 1, "", "groups[0].stains[0].passes", "1 to 10" },
+        { Bins.Replace("\"kind\": \"paper\", \"sprite\": \"crumpled", "\"kind\": \"food\", \"sprite\": \"crumpled", StringComparison.Ordinal), 1, "", "groups[0].bins[0].kind", "no rubbish" },
+        { Bins.Replace("\"sprite\": \"crumpled-paper\"", "\"sprite\": \"scenery/bins/bin-food\"", StringComparison.Ordinal), 1, "", "groups[0].rubbish[0].sprite", "path" },
+        { Turn.Replace("90", "45", StringComparison.Ordinal), 1, "", "groups[0].pieces[0].start", "multiple of 30" },
+        { Turn.Replace("90", "30", StringComparison.Ordinal), 1, "", "groups[0].pieces", "nothing to turn" },
+        { Turn, 1, "\"scenery\": [ { \"sprite\": \"scenery/table-top\", \"at\": [0, 0], \"size\": 300 } ],", "scenery", "front" },
+        { Turn + ", " + Place, 2, "", "groups[1]", "turning group" },
+        { Zones.Replace("[0, -400]", "[-300, 250]", StringComparison.Ordinal), 1, "", "groups[0].pieces[0].from", "touches the left zone" },
+        { Zones.Replace("\"side\": \"left\", \"from\"", "\"side\": \"right\", \"from\"", StringComparison.Ordinal), 1, "", "groups[0].pieces[0].side", "no zone" },
+        { Stains + ", " + Place, 2, "", "groups[1]", "one way only" },
+        { Boxes.Replace("[0, -400] }", "[0, -400] }, { \"sprite\": \"pear\", \"at\": [200, -400] }", StringComparison.Ordinal), 2, "", "groups[0]", "exactly one box" },
+        { Boxes.Replace("[\"apple\", \"pear\"]", "[\"apple\", \"apple\"]", StringComparison.Ordinal).Replace("\"sprite\": \"apple\"", "\"sprite\": \"pear\"", StringComparison.Ordinal), 2, "", "groups[0].boxes[0].items", "one kind at the start" },
+        { Stains, 2, "", "total", "need 1" },
+    };
+
+    [Fact]
+    public void Read_MechanicGroups_AddUpToTheirTotal()
+    {
+        var level = Read(Stains + ", " + Bins + ", " + Boxes, 4, string.Empty);
+
+        Assert.Equal(10, ((StainGroup)level.Groups[0]).Stains[0].Passes);
+        Assert.Equal(Cloth.DefaultSprite, ((StainGroup)level.Groups[0]).Cloth.Sprite);
+        Assert.Equal(4, LevelValidator.PlacementsNeeded(level));
+    }
+
+    [Theory]
+    [MemberData(nameof(Broken))]
+    public void Read_BrokenMechanicGroup_NamesTheField(string groups, int total, string extra, string field, string problem)
+    {
+        var e = Assert.Throws<LevelFileException>(() => Read(groups, total, extra));
+
+        Assert.Equal(field, e.Field);
+        Assert.Contains(problem, e.Problem, StringComparison.Ordinal);
+    }
+
+    private static LevelFile Read(string groups, int total, string extra)
+    {
+        var json = $$"""{ "template": 5, "title": "Test", "total": {{total}}, {{extra}} "groups": [ {{groups}} ] }""";
+        var level = LevelFileReader.Parse(File, Encoding.UTF8.GetBytes(json));
+        LevelValidator.Check(File, level, path => Sprites.Assets.TryLoadSprite(path, out _));
+        return level;
+    }
+}
