@@ -32,7 +32,8 @@ internal static class SolvedLevel
 
         var bins = pieces.GameObject.GetComponentsInChildren<DropSorting>();
         var filled = new Dictionary<DropSorting, int>();
-        foreach (var sorting in level.GetComponentsInChildren<DragSorting>())
+        // A cleaning tool is a sorting piece that no bin takes; it stays where it lies.
+        foreach (var sorting in level.GetComponentsInChildren<DragSorting>().Where(s => bins.Any(b => b.Name == s.Name)))
         {
             var bin = bins.Where(b => b.Name == sorting.Name).OrderBy(b => filled.GetValueOrDefault(b)).First();
             var n = filled.GetValueOrDefault(bin);
@@ -52,6 +53,8 @@ internal static class SolvedLevel
             item.Transform.LocalEulerAngles = Vector3.Zero;
             Spread(home.Transform);
         }
+
+        SolvedMechanics.Arrange(level);
     }
 
     // Items in a container sit side by side across its middle.
