@@ -11,9 +11,13 @@ public static class PieceMotion
     /// <summary>How long a refused piece takes to glide back to where it last lay.</summary>
     public const float GlideBackSeconds = 0.25f;
 
-    /// <summary>Picked up: see-through, not in the way of the drop, a little larger, on top, upright.</summary>
+    /// <summary>
+    /// Picked up: see-through, not in the way of the drop, a little larger, on top, upright. A
+    /// snap or glide still under way stops, or it would pull the piece out of the hand.
+    /// </summary>
     public static void Lift(Transform piece, CanvasGroup? group, Vector3 restingAngle)
     {
+        TweenService.For(piece.Runtime).Stop(piece.GameObject);
         if (group is not null)
         {
             group.Alpha = 0.75f;
