@@ -57,6 +57,22 @@ public sealed class ButtonCleaningTests
     }
 
     [Fact]
+    public void Button_IsNotCleanedByAnotherHeldThing()
+    {
+        // The cloth of a stain in the same level is rubbed over the button: it is no tool.
+        using var level = new MechanicLevel(3, Remote, """
+            { "mechanic": "stains", "cloth": { "at": [-350, -550] }, "stains": [ { "sprite": "scenery/stains/stain-mud", "at": [0, -200] } ] }
+            """);
+        var button = level.All<ButtonScript>()[1];
+
+        level.Stroke(level.At(-350, -550), level.At(150, 0), level.At(150, 200), level.At(150, 0), level.At(150, 200), level.At(150, 0), level.At(150, 200), level.At(150, 0));
+
+        Assert.False(button.isCompleted);
+        Assert.Equal(1, button.index);
+        Assert.Equal(0, level.Controller.Objcount);
+    }
+
+    [Fact]
     public void Buttons_AllButTheLastStartOnOneOfTheFirstTwoPictures()
     {
         using var level = new MechanicLevel(2, Remote);

@@ -19,10 +19,16 @@ namespace TidyPuzzle.Game.Tests.Tidy;
 public sealed class MechanicLevel : IDisposable
 {
     public MechanicLevel(int total, params string[] groups)
+        : this(string.Empty, total, groups)
+    {
+    }
+
+    /// <summary>A level with more of the file's fields (<paramref name="fields"/>, each followed by a comma) than its groups.</summary>
+    public MechanicLevel(string fields, int total, params string[] groups)
     {
         Game = new GameHarness(new HarnessOptions { Ads = AdMode.Off });
         var json = $$"""
-            { "template": 1, "title": "Fixture", "total": {{total}}, "popIn": false, "slideFrom": [0, 0],
+            { "template": 1, "title": "Fixture", "total": {{total}}, "popIn": false, "slideFrom": [0, 0], {{fields}}
               "groups": [ {{string.Join(", ", groups)}} ] }
             """;
         File = LevelFileReader.Parse("levels/tidy/1.json", Encoding.UTF8.GetBytes(json));
