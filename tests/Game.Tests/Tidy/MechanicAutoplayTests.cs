@@ -4,18 +4,17 @@ namespace TidyPuzzle.Game.Tests.Tidy;
 
 public sealed class MechanicAutoplayTests
 {
-    public static TheoryData<string, int, string> Levels => new()
-    {
-        {
+    private static readonly (string What, int Total, string Group)[] Fixtures =
+    [
+        (
             "a stain under a rug",
             2,
             """
             { "mechanic": "stains",
               "stains": [ { "sprite": "scenery/stains/stain-mud", "at": [-200, 200] }, { "sprite": "paw-prints", "at": [200, 200], "passes": 4 } ],
               "covers": [ { "sprite": "ui/panels/panel-peach", "at": [200, 200], "size": [300, 240] } ] }
-            """
-        },
-        {
+            """),
+        (
             "two bins",
             2,
             """
@@ -23,35 +22,31 @@ public sealed class MechanicAutoplayTests
               "bins": [ { "kind": "paper", "sprite": "scenery/bins/bin-paper", "at": [-250, 300] }, { "kind": "food", "sprite": "scenery/bins/bin-food", "at": [250, 300] } ],
               "rubbish": [ { "kind": "paper", "sprite": "crumpled-paper", "from": [-350, -400] }, { "kind": "food", "sprite": "apple-core", "from": [350, -400] },
                            { "kind": "paper", "sprite": "curled-page", "from": [0, -400] } ] }
-            """
-        },
-        {
+            """),
+        (
             "a shelf with no free slot",
             2,
             """
             { "mechanic": "boxes", "slots": 3,
               "boxes": [ { "at": [-250, 200], "size": [420, 200], "items": ["apple", "lemon", "apple"] },
                          { "at": [250, 200], "size": [420, 200], "items": ["lemon", "apple", "lemon"] } ] }
-            """
-        },
-        {
+            """),
+        (
             "a remote control",
             2,
             """
             { "mechanic": "buttons", "tool": { "sprite": "sponge", "at": [300, -500] },
               "stages": ["scenery/cleaning/button-dirty-2", "scenery/cleaning/button-dirty-1", "scenery/cleaning/button-clean"],
               "buttons": [ { "at": [-150, 200] }, { "at": [150, 200] } ] }
-            """
-        },
-        {
+            """),
+        (
             "clocks",
             3,
             """
             { "mechanic": "turn", "pieces": [ { "sprite": "twelve-oclock", "at": [-300, 0], "start": 90 },
               { "sprite": "three-oclock", "at": [0, 0], "start": 0 }, { "sprite": "six-oclock", "at": [300, 0], "start": 210 } ] }
-            """
-        },
-        {
+            """),
+        (
             "shoes",
             3,
             """
@@ -59,17 +54,34 @@ public sealed class MechanicAutoplayTests
               "zones": [ { "side": "left", "at": [-250, 300], "size": [300, 260] }, { "side": "right", "at": [250, 300], "size": [300, 260] } ],
               "pieces": [ { "sprite": "sneaker", "side": "left", "from": [-200, -400] }, { "sprite": "boot", "side": "right", "from": [200, -400], "flip": true },
                           { "sprite": "sandal", "side": "right", "from": [0, -200] } ] }
-            """
-        },
-    };
+            """),
+    ];
+
+    /// <summary>Every fixture at both paces: as fast as frames allow, and the demo's calm hand.</summary>
+    public static TheoryData<string, int, string, AutoplayPace> Levels
+    {
+        get
+        {
+            var data = new TheoryData<string, int, string, AutoplayPace>();
+            foreach (var pace in Enum.GetValues<AutoplayPace>())
+            {
+                foreach (var (what, total, group) in Fixtures)
+                {
+                    data.Add(what, total, group, pace);
+                }
+            }
+
+            return data;
+        }
+    }
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void Autoplayer_SolvesTheMechanicByPointer(string what, int total, string group)
+    public void Autoplayer_SolvesTheMechanicByPointer(string what, int total, string group, AutoplayPace pace)
     {
         using var level = new MechanicLevel(total, group);
-        Autoplayer.Begin(level.Game.Runtime, AutoplayPace.Fast);
+        Autoplayer.Begin(level.Game.Runtime, pace);
 
-        level.Game.RunUntil(() => level.Completed, what + " to be solved", 60 * 40);
+        level.Game.RunUntil(() => level.Completed, $"{what} to be solved at the {pace} pace", 60 * 120);
     }
 }
