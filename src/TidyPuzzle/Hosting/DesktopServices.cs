@@ -8,6 +8,7 @@ using TidyPuzzle.Engine.Services.Review;
 using TidyPuzzle.Engine.Services.Sharing;
 using TidyPuzzle.Engine.Software;
 using TidyPuzzle.Engine.Storage;
+using TidyPuzzle.Engine.Timing;
 using TidyPuzzle.Game;
 using TidyPuzzle.Game.Services;
 
@@ -27,6 +28,10 @@ internal static class DesktopServices
         var links = new SystemOpener(new OsProcessLauncher(log), HostOsDetection.Current, log);
         var journal = new AnalyticsJournal(Path.Combine(dataFolder, AnalyticsJournal.FileName), clock, log);
 
+        // Advertisement cards run on the frames' time: a headless run steps its frames much
+        // faster than the wall clock, and a card that outlived its frames would stay on screen.
+        var cardClock = FrameClock.AddTo(runtime, clock.GetUtcNow());
+
         // Headless there is no window, so no clipboard: the share panel says it could not copy.
         IClipboard clipboard = options.Headless ? new NoClipboard(log) : new SdlClipboard(log);
         return new GameServices
@@ -35,7 +40,7 @@ internal static class DesktopServices
             Data = GameFolders.Data(dataFolder, log),
             Clock = clock,
             App = AppFacts.For(typeof(DesktopServices).Assembly),
-            Ads = new SimulatedAdvertising(options.Ads, main, clock, new HouseAdCards(runtime), HouseAdOffers.BonusGames, log),
+            Ads = new SimulatedAdvertising(options.Ads, main, cardClock, new HouseAdCards(runtime), HouseAdOffers.BonusGames, log),
             Events = new JournalEventAnalytics(journal),
             Progression = new JournalProgressionAnalytics(journal),
             Share = new PanelShareSheet(new SharePanel(runtime, links, clipboard), main, log),

@@ -86,6 +86,22 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void Run_HeadlessAutoplay_AdvertisementCardsLastTheirTimeInFrames()
+    {
+        // Headless frames run far faster than the wall clock; a card timed by the wall would
+        // still be up long after its two seconds of frames, or gone early on a slow machine.
+        var data = _folder.File("data");
+
+        var (code, _, error) = Run(["--headless", "--autoplay", "--ads", "house", "--frames", "1500", "--data-dir", data]);
+
+        Assert.True(code == Launcher.Success, error);
+        var log = File.ReadAllLines(Path.Combine(data, "logs", "session.log"));
+        var shown = FrameOf(log, "Interstitial: house card");
+        var ended = FrameOf(log, "Interstitial: ran to its end");
+        Assert.Equal(120, ended - shown);
+    }
+
+    [Fact]
     public void CrashReport_WritesTheFrameAndTheExceptionUnderLogs()
     {
         var data = _folder.File("data");
@@ -98,6 +114,14 @@ public sealed class LauncherTests : IDisposable
         Assert.Contains("frame 1234", text, StringComparison.Ordinal);
         Assert.Contains("the tray is upside down", text, StringComparison.Ordinal);
         Assert.Contains("last words", text, StringComparison.Ordinal);
+    }
+
+    // The frame number a session log line starts with, "[719] INFO Ads: ...".
+    private static int FrameOf(string[] log, string text)
+    {
+        var line = log.FirstOrDefault(l => l.Contains(text, StringComparison.Ordinal));
+        Assert.True(line is not null, $"no log line with '{text}' in:\n{string.Join("\n", log)}");
+        return int.Parse(line[1..line.IndexOf(']', StringComparison.Ordinal)], System.Globalization.CultureInfo.InvariantCulture);
     }
 
     private static (int Code, string Output, string Error) Run(string[] args)
