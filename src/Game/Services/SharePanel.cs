@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Services;
 using TidyPuzzle.Engine.Services.Sharing;
@@ -11,7 +12,8 @@ namespace TidyPuzzle.Game.Services;
 
 /// <summary>
 /// The desktop's share sheet on screen: a card over everything that shows the saved picture
-/// and where it is, with buttons to open its folder or copy the share text, and one to close.
+/// and where it is, with buttons to open its folder or copy the share text, and one to close
+/// (the back key closes it too).
 /// It stays up across a scene change until the player closes it.
 /// </summary>
 public sealed class SharePanel(GameRuntime runtime, IFolderOpener folders, IClipboard clipboard) : ISharePanelPresenter
@@ -81,6 +83,9 @@ public sealed class SharePanel(GameRuntime runtime, IFolderOpener folders, IClip
                 Toast.Show("Could not copy the text", 1.5f);
             }
         });
+
+        // The back key closes the panel, as its close button does, and goes no further.
+        BackKeyStack.Of(runtime).Push(canvas.GameObject, () => Close(ShareResult.Dismissed, null));
     }
 
     private void Hide()

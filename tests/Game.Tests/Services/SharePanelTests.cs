@@ -59,4 +59,15 @@ public sealed class SharePanelTests : IDisposable
         Assert.Null(_game.Runtime.Find("SharePanel"));
         Assert.Empty(_opener.Opened);
     }
+
+    [Fact]
+    public void SharePanel_BackKey_ClosesItAndNotTheHomeMenuUnderIt()
+    {
+        _game.PressBack();
+        _game.RunSeconds(0.5f);
+
+        Assert.Null(_game.Runtime.Find("SharePanel"));
+        Assert.Equal(0, _shared);
+        Assert.False(Home.IsShown(_game.Runtime.Find("Canvas")!.GetComponent<Home>()!.ExitPnl), "the back key also opened the exit question under the panel");
+    }
 }
