@@ -61,10 +61,19 @@ public sealed class SharePanel(GameRuntime runtime, IFolderOpener folders, IClip
         where.BestFit = true;
         where.MinSize = 20;
         where.MaxSize = 34;
-        var share = UiKit.Label(card, "Text", text, 36, new Vector2(0f, -230f), new Vector2(800f, 120f), bold: false);
+        // The link goes on a line of its own, kept whole: broken inside it would look like two links.
+        var lines = text.Split('\n');
+        var message = string.Join("\n", lines.Where(static l => !IsLink(l)));
+        var share = UiKit.Label(card, "Text", message, 40, new Vector2(0f, -215f), new Vector2(820f, 110f), bold: false);
         share.BestFit = true;
-        share.MinSize = 20;
-        share.MaxSize = 36;
+        share.MinSize = 24;
+        share.MaxSize = 40;
+        var link = UiKit.Label(card, "Link", string.Join(" ", lines.Where(IsLink)), 32, new Vector2(0f, -300f), new Vector2(820f, 50f), bold: false);
+        link.Color = Palette.SecondaryEdge;
+        link.Wrap = false;
+        link.BestFit = true;
+        link.MinSize = 16;
+        link.MaxSize = 32;
 
         var folder = Path.GetDirectoryName(Path.GetFullPath(file.Length > 0 ? file : "."))!;
         UiKit.PillButton(card, "FolderBtn", "Open folder", ButtonStyle.Secondary, new Vector2(-215f, -460f), new Vector2(400f, 160f), () =>
@@ -87,6 +96,8 @@ public sealed class SharePanel(GameRuntime runtime, IFolderOpener folders, IClip
         // The back key closes the panel, as its close button does, and goes no further.
         BackKeyStack.Of(runtime).Push(canvas.GameObject, () => Close(ShareResult.Dismissed, null));
     }
+
+    private static bool IsLink(string line) => Uri.TryCreate(line.Trim(), UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https";
 
     private void Hide()
     {
