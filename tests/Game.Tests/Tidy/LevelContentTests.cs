@@ -26,6 +26,17 @@ public sealed class LevelContentTests
         }
     }
 
+    [Fact]
+    public void LevelFiles_CoverTheFirstThirtyLevelsOfTheSeries()
+    {
+        var templates = TidyLevelCatalog.Templates(ContentFolder.Find()!).ToHashSet();
+
+        for (var index = 0; index < 30; index++)
+        {
+            Assert.Contains(LevelOrder.TemplateAt(index), templates);
+        }
+    }
+
     [Theory]
     [MemberData(nameof(LevelFiles))]
     public void LevelFile_LoadsCountsAndIsSolvedByPointer(int template)
@@ -41,6 +52,7 @@ public sealed class LevelContentTests
         Assert.Equal(template, controller.Cur_level);
         Assert.Equal(level.Total, controller.TotalObj);
         Assert.Equal(LevelValidator.PlacementsNeeded(level), ModelInfo.CountPieces(controller.CurrentLevel!.Transform));
+        Assert.True(!level.Hint || game.Runtime.Assets.TryLoadSprite(GameController.HintPicturePath + template, out _), $"level {template} has no picture: run tools/LevelPictures");
 
         Autoplayer.Begin(game.Runtime, AutoplayPace.Fast);
         game.RunUntil(() => game.Store.GetInt("LevelCompleted" + template) == 1, $"level {template} to be solved", FrameBudget);

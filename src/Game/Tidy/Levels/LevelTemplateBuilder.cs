@@ -155,8 +155,8 @@ public static class LevelTemplateBuilder
             spot.Alpha = 0f;
         }
 
-        var target = spot.GameObject.AddComponent<Dropitem>();
-        target.isTrancsperancy = piece.ExactHit;
+        // Exact hits are for the piece only: a silhouette is drawn at 35 % and would take none.
+        spot.GameObject.AddComponent<Dropitem>();
     }
 
     private static void Bin(GameRuntime runtime, RectTransform layer, SortGroup sort, SortBin bin)
