@@ -383,13 +383,8 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             return 0f;
         }
 
-        Rebuild();
-        var (min, max) = ContentBounds(Vector2.Zero);
+        var (contentSize, viewSize, viewMin, contentMin) = AxisExtents(axis);
         var view = ViewRect.Rect;
-        var contentSize = axis == 0 ? max.X - min.X : max.Y - min.Y;
-        var viewSize = axis == 0 ? view.Width : view.Height;
-        var viewMin = axis == 0 ? view.XMin : view.YMin;
-        var contentMin = axis == 0 ? min.X : min.Y;
         var scrollable = contentSize - viewSize;
         if (scrollable <= 0.001f)
         {
@@ -401,6 +396,17 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         return (viewMin - contentMin) / scrollable;
     }
 
+    /// <summary>Sizes and minimum edges of content and view along one axis, after a layout pass.</summary>
+    private (float ContentSize, float ViewSize, float ViewMin, float ContentMin) AxisExtents(int axis)
+    {
+        Rebuild();
+        var (min, max) = ContentBounds(Vector2.Zero);
+        var view = ViewRect.Rect;
+        return axis == 0
+            ? (max.X - min.X, view.Width, view.XMin, min.X)
+            : (max.Y - min.Y, view.Height, view.YMin, min.Y);
+    }
+
     private void SetNormalized(int axis, float value)
     {
         if (Content is null)
@@ -408,13 +414,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
             return;
         }
 
-        Rebuild();
-        var (min, max) = ContentBounds(Vector2.Zero);
-        var view = ViewRect.Rect;
-        var contentSize = axis == 0 ? max.X - min.X : max.Y - min.Y;
-        var viewSize = axis == 0 ? view.Width : view.Height;
-        var viewMin = axis == 0 ? view.XMin : view.YMin;
-        var contentMin = axis == 0 ? min.X : min.Y;
+        var (contentSize, viewSize, viewMin, contentMin) = AxisExtents(axis);
         var target = viewMin - (value * (contentSize - viewSize));
         var shift = target - contentMin;
         var position = ContentPosition;
