@@ -1,3 +1,4 @@
+using System.Security.Cryptography;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Tests.Harness;
 using TidyPuzzle.Game.Tidy;
@@ -35,6 +36,17 @@ public sealed class LevelContentTests
         {
             Assert.Contains(LevelOrder.TemplateAt(index), templates);
         }
+    }
+
+    [Fact]
+    public void LevelFiles_CoverEveryLevelOfTheSeriesEachWithAPictureOfItsOwn()
+    {
+        var content = ContentFolder.Find()!;
+        var templates = TidyLevelCatalog.Templates(content);
+
+        Assert.Equal(Enumerable.Range(0, LevelOrder.Count).Select(LevelOrder.TemplateAt).Order(), templates);
+        var pictures = templates.Select(t => Convert.ToHexString(SHA256.HashData(File.ReadAllBytes(Path.Combine(content, TidyLevelCatalog.PictureOf(t)))))).ToList();
+        Assert.Equal(templates.Count, pictures.Distinct().Count());
     }
 
     [Theory]

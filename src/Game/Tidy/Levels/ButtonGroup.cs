@@ -14,4 +14,7 @@ public sealed record ButtonGroup : PieceGroup
     public required ImmutableArray<string> Stages { get; init; }
 
     public required ImmutableArray<DirtyButton> Buttons { get; init; }
+
+    /// <summary>A colour multiplied over every stage picture, #RRGGBB: grey keycaps become brass lift buttons.</summary>
+    public string? Tint { get; init; }
 }

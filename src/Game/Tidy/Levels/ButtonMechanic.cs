@@ -19,6 +19,7 @@ public static class ButtonMechanic
         {
             var image = LevelTemplateBuilder.Picture(site.Runtime, site.Group, ButtonName, SpriteNames.Picture(group.Stages[0]), button.At.ToVector(), button.Size.ToVector(), 0f);
             image.RaycastTarget = true;
+            LevelTemplateBuilder.Style(image, group.Tint, sliced: false);
             image.RectTransform.LocalScale = new Vector3(site.Scale, site.Scale, 1f);
             image.GameObject.AddComponent<ButtonScript>();
         }
@@ -39,6 +40,7 @@ public static class ButtonMechanic
             check.AnySprite($"{at}.stages[{i}]", group.Stages[i]);
         }
 
+        check.Tint(at + ".tint", group.Tint);
         if (group.Buttons.IsDefaultOrEmpty)
         {
             check.Fail(at + ".buttons", "is empty.");
