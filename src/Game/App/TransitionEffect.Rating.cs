@@ -16,6 +16,10 @@ public sealed partial class TransitionEffect
     [Engine.Core.NotCloned]
     private bool _gameStartBeforePrompt;
 
+    // Open and not yet answered; while it closes, the back key has nothing more to do here.
+    [Engine.Core.NotCloned]
+    private bool _ratePromptOpen;
+
     /// <summary>Opens the rating prompt when it is due: after the second result screen of a run, unless rated.</summary>
     public void ChkRate()
     {
@@ -28,7 +32,26 @@ public sealed partial class TransitionEffect
         _gameStartBeforePrompt = IsGameStart;
         IsGameStart = false;
         openPanel(RateUSPnl);
+        _ratePromptOpen = true;
         Invoke(nameof(RateStarsAnim), 1.5f);
+    }
+
+    /// <summary>
+    /// The back key on the prompt: it closes, play goes on as it was, and nothing is stored, so
+    /// the prompt asks again next run. Leaving the level, as the back key does under it, would
+    /// throw away the level for a press meant for the dialog.
+    /// </summary>
+    public void RateDismissed()
+    {
+        if (!_ratePromptOpen)
+        {
+            return;
+        }
+
+        SoundsManager.controller?.click();
+        closepanel(RateUSPnl);
+        _ratePromptOpen = false;
+        IsGameStart = _gameStartBeforePrompt;
     }
 
     /// <summary>The prompt's stars swell one after another and turn gold.</summary>
@@ -60,6 +83,7 @@ public sealed partial class TransitionEffect
         nativeRating();
         SoundsManager.controller?.click();
         closepanel(RateUSPnl);
+        _ratePromptOpen = false;
         Prefs.Set(StoreKeys.IsRated, 1);
         IsGameStart = _gameStartBeforePrompt;
     }
@@ -69,6 +93,7 @@ public sealed partial class TransitionEffect
     {
         SoundsManager.controller?.click();
         closepanel(RateUSPnl);
+        _ratePromptOpen = false;
         var rated = Prefs.Get(StoreKeys.IsRated);
         if (rated % 9 == 0)
         {

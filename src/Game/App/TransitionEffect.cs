@@ -1,6 +1,7 @@
 using System.Globalization;
 using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
@@ -260,6 +261,7 @@ public sealed partial class TransitionEffect : Behaviour
         OnClick(GameOverPnl.Transform.Find("NoThanksBtn")?.GameObject, GetTimeLater);
         OnClick(RateUSPnl.Transform.Find("RateBtn")?.GameObject, RateUS);
         OnClick(RateUSPnl.Transform.Find("LaterBtn")?.GameObject, RateLater);
+        BackKeyStack.Of(Runtime).Push(RateUSPnl, RateDismissed);
     }
 
     protected override void OnDestroy()

@@ -1,4 +1,5 @@
 using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Services;
 using TidyPuzzle.Game.Tests.Harness;
 
@@ -90,6 +91,31 @@ public sealed class RatingPromptTests
 
         Assert.Equal(mail ? [Mail] : [], run.Game.Opener.Opened.ToArray());
         Assert.Equal(ratedAfter, run.Game.Store.GetInt("IsRated"));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RatingPrompt_BackKeyClosesItAndTheLevelStays_NothingStored(bool gameStart)
+    {
+        using var run = PromptDue(ratedBefore: 3);
+        TransitionEffect.IsGameStart = gameStart;
+        run.Game.RunSeconds(4f);
+        Assert.True(run.Overlay.RateUSPnl.ActiveInHierarchy);
+
+        run.Game.PressBack();
+        run.Game.RunSeconds(1.5f);
+
+        Assert.Equal(SceneList.TidyLeft, run.Game.ActiveScene);
+        Assert.False(run.Overlay.RateUSPnl.ActiveInHierarchy);
+        Assert.Equal(gameStart, TransitionEffect.IsGameStart);
+        Assert.Equal(3, run.Game.Store.GetInt("IsRated"));
+        Assert.Empty(run.Game.Opener.Opened);
+
+        // With the prompt gone the back key is the level's again.
+        run.Game.PressBack();
+        run.Game.RunFrames(2);
+        Assert.Equal(SceneList.Home, run.Game.ActiveScene);
     }
 
     [Fact]
