@@ -108,14 +108,14 @@ public sealed class Home : Behaviour
         var services = GameServices.Of(Runtime);
         var package = services.App.PackageName;
         var storeApp = StoreLinks.StorePackages.Any(checkPackageAppIsPresent);
-        services.Links.OpenUrl(storeApp ? StoreLinks.StoreAppPage(package) : StoreLinks.StoreWebPage(package));
+        OpenPage(storeApp ? StoreLinks.StoreAppPage(package) : StoreLinks.StoreWebPage(package));
     }
 
     public void likeGame()
     {
         SoundsManager.controller?.click();
         var socialApp = checkPackageAppIsPresent(StoreLinks.SocialPackage);
-        GameServices.Of(Runtime).Links.OpenUrl(socialApp ? StoreLinks.SocialAppPage : StoreLinks.MakerWebPage);
+        OpenPage(socialApp ? StoreLinks.SocialAppPage : StoreLinks.MakerWebPage);
     }
 
     public void shareUs()
@@ -162,6 +162,9 @@ public sealed class Home : Behaviour
             return false;
         }
     }
+
+    /// <summary>Said on screen when a page cannot be opened, so the button does not seem dead.</summary>
+    public const string PageNotOpened = "Could not open the page";
 
     /// <summary>A new run: no panel open yet.</summary>
     internal static void ResetRun()
@@ -223,6 +226,15 @@ public sealed class Home : Behaviour
     {
         // The panels die with the scene; a reference kept in the static would outlive them.
         CurPnl = null;
+    }
+
+    // The log says why; the player sees that the press was taken but led nowhere.
+    private void OpenPage(string url)
+    {
+        if (!GameServices.Of(Runtime).Links.OpenUrl(url))
+        {
+            Toast.Show(PageNotOpened, 1.5f);
+        }
     }
 
     private LevelSelection? LevelMap => _levelMap ??= Engine.Cameras.Camera.Main(Runtime)?.GetComponent<LevelSelection>();

@@ -154,6 +154,20 @@ public sealed class HomeMenuTests : IDisposable
         Assert.Equal([StoreLinks.StoreWebPage("com.tidypuzzle.game"), StoreLinks.MakerWebPage], _game.Opener.Opened);
     }
 
+    [Theory]
+    [InlineData("RateBtn")]
+    [InlineData("LikeBtn")]
+    public void Home_RateOrLikeWithNothingToOpenPages_SaysSoOnScreen(string button)
+    {
+        _game.StartAtHome();
+        _game.Opener.Missing = true;
+        _game.Click("Canvas/lowerBar/" + button);
+        _game.RunSeconds(0.3f);
+
+        Assert.Equal(Home.PageNotOpened, Toast.instance!.message);
+        Assert.True(Toast.instance.canvasGroup!.Alpha > 0f);
+    }
+
     [Fact]
     public void Home_Share_HandsTheGameIconToTheShareSheetWithTheInvitation()
     {
