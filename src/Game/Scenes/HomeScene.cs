@@ -16,6 +16,9 @@ public static class HomeScene
 {
     public const string Title = "Tidy Puzzle";
 
+    /// <summary>The toast's middle above the bottom edge: between the levels button and the row of small buttons.</summary>
+    public const float ToastHeight = 540f;
+
     private static readonly (string Name, string Sprite, Vector2 Position, float Size, float Turn)[] Decorations =
     [
         ("Teddy", "objects/teddy-bear", new Vector2(-360f, 700f), 230f, 12f),
@@ -67,7 +70,8 @@ public static class HomeScene
         home.Ads = Template(runtime, Home.AdsPath);
         home.Sound = Template(runtime, Home.SoundPath);
 
-        UiKit.Toast(canvas);
+        // Above the row of small buttons, which a toast at the usual height would cover.
+        UiKit.Toast(canvas, ToastHeight);
     }
 
     private static GameObject? Template(GameRuntime runtime, string path) =>

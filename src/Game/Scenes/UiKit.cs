@@ -158,11 +158,14 @@ public static class UiKit
         return button;
     }
 
-    /// <summary>The scene's toast: a dark pill low on the screen, above everything else of the canvas.</summary>
-    public static Toast Toast(Transform canvas)
+    /// <summary>Where the middle of a toast sits above the bottom edge unless a screen needs it elsewhere.</summary>
+    public const float ToastHeight = 420f;
+
+    /// <summary>The scene's toast: a dark pill low on the screen (its middle <paramref name="height"/> above the bottom edge), above everything else of the canvas.</summary>
+    public static Toast Toast(Transform canvas, float height = ToastHeight)
     {
         var box = Picture(canvas, "Toast", "ui/panels/toast", Vector2.Zero, new Vector2(900f, 150f));
-        box.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, 420f));
+        box.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, height));
         box.Type = ImageType.Sliced;
         var group = box.GameObject.AddComponent<CanvasGroup>();
         group.Alpha = 0f;
