@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Tidy;
@@ -104,6 +105,7 @@ public static class TidyLeftScene
 
     private static (GameObject Panel, Transform Shown, Transform Hidden) BuildHintPanel(Transform canvas)
     {
+        var runtime = canvas.GameObject.Runtime;
         var shown = UiKit.Node(canvas, "HintShown", PlayAreaCentre - new Vector2(540f, 960f) - new Vector2(0f, 20f), Vector2.Zero);
         var hidden = UiKit.Node(canvas, "HintHidden", new Vector2(0f, 960f + HintPictureSize.Y), Vector2.Zero);
 
@@ -111,11 +113,23 @@ public static class TidyLeftScene
         var picture = panel.GameObject.AddComponent<Image>();
         picture.RaycastTarget = false;
 
-        var heading = UiKit.Label(panel, "Heading", string.Empty, 64, new Vector2(0f, (HintPictureSize.Y / 2f) + 70f), new Vector2(HintPictureSize.X, 100f));
-        heading.OutlineWidth = 5f;
-        heading.OutlineColor = Color.White;
+        // The heading sits on a ribbon of its own, so it reads over whatever level lies behind.
+        var ribbon = UiKit.Node(panel, "Heading", new Vector2(0f, (HintPictureSize.Y / 2f) + 75f), new Vector2(640f, 130f));
+        var band = ribbon.GameObject.AddComponent<Image>();
+        band.Sprite = runtime.Assets.TryLoadSprite("ui/buttons/pill-warning-normal", out var pill) ? pill : null;
+        band.Type = ImageType.Sliced;
+        band.RaycastTarget = false;
+        var heading = ribbon.GameObject.AddComponent<Text>();
+        heading.Font = FontLibrary.Bold;
+        heading.FontSize = 64;
+        heading.Alignment = TextAnchor.MiddleCenter;
+        heading.Color = Color.White;
+        heading.OutlineWidth = 4f;
+        heading.OutlineColor = Palette.WarningEdge;
         heading.BestFit = true;
+        heading.MinSize = 28;
         heading.MaxSize = 64;
+        heading.RaycastTarget = false;
 
         var frame = UiKit.Picture(panel, "Frame", "ui/panels/panel-white", Vector2.Zero, HintPictureSize + new Vector2(90f));
         frame.Type = ImageType.Sliced;
