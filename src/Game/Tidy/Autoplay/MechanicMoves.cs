@@ -207,8 +207,13 @@ public static class MechanicMoves
     private static Vector2 ClearSpot(GameObject level, Transform cover, List<CleaningStains> stains, Vector2 grip)
     {
         var rect = ((RectTransform)cover).WorldRect;
-        var keepClear = stains.Select(static s => ((RectTransform)s.Transform).WorldRect)
-            .Concat(level.GetComponentsInChildren<ClothDrag>().Select(static c => ((RectTransform)c.Transform).WorldRect))
+        // Nothing still to be reached may end up under it: stains, the cloth, rubbish, other covers.
+        var keepClear = stains.Select(static s => s.Transform)
+            .Concat(level.GetComponentsInChildren<ClothDrag>().Select(static c => c.Transform))
+            .Concat(level.GetComponentsInChildren<GarbageDrag>().Where(static g => !g.IsDisposed).Select(static g => g.Transform))
+            .Concat(level.GetComponentsInChildren<FootPrintCleaning.ItemDrag>().Where(c => c.Transform != cover).Select(static c => c.Transform))
+            .OfType<RectTransform>()
+            .Select(static t => t.WorldRect)
             .ToList();
         var centre = PointerHand.Middle(level.Transform.GetChild(0));
         var best = grip;
