@@ -1,3 +1,4 @@
+using TidyPuzzle.ContentBaker.Output;
 using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
@@ -34,7 +35,7 @@ internal static partial class ManifestIndex
             assets.Add(Describe(contentRoot, Path.GetRelativePath(contentRoot, path).Replace(Path.DirectorySeparatorChar, '/')));
         }
 
-        assets.Sort((a, b) => NaturalOrder(PathOf(a), PathOf(b)));
+        assets.Sort((a, b) => NaturalOrder.Instance.Compare(PathOf(a), PathOf(b)));
         var total = assets.Sum(static a => JsonNode.Parse(a)!["bytes"]!.GetValue<long>());
         lines.RemoveRange(start, end - start);
         lines.InsertRange(start, assets.Select((a, i) => "    " + a + (i < assets.Count - 1 ? "," : string.Empty)));
@@ -62,49 +63,6 @@ internal static partial class ManifestIndex
     }
 
     private static string PathOf(string assetLine) => JsonNode.Parse(assetLine)!["path"]!.GetValue<string>();
-
-    // Digit runs compare as numbers, as the baker orders its manifest: "2.json" before "10.json".
-    private static int NaturalOrder(string x, string y)
-    {
-        int i = 0, j = 0;
-        while (i < x.Length && j < y.Length)
-        {
-            if (char.IsAsciiDigit(x[i]) && char.IsAsciiDigit(y[j]))
-            {
-                var si = i;
-                var sj = j;
-                while (i < x.Length && char.IsAsciiDigit(x[i]))
-                {
-                    i++;
-                }
-
-                while (j < y.Length && char.IsAsciiDigit(y[j]))
-                {
-                    j++;
-                }
-
-                var a = x[si..i].TrimStart('0');
-                var b = y[sj..j].TrimStart('0');
-                var order = a.Length != b.Length ? a.Length.CompareTo(b.Length) : string.CompareOrdinal(a, b);
-                if (order != 0)
-                {
-                    return order;
-                }
-
-                continue;
-            }
-
-            if (x[i] != y[j])
-            {
-                return x[i].CompareTo(y[j]);
-            }
-
-            i++;
-            j++;
-        }
-
-        return (x.Length - i).CompareTo(y.Length - j);
-    }
 
     [GeneratedRegex("\"totalBytes\": \\d+,")]
     private static partial Regex TotalBytes();
