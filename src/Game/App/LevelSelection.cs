@@ -19,6 +19,9 @@ public sealed class LevelSelection : Behaviour
     public const string LevelTag = "Full";
     public const string BonusTag = "MiniGame";
 
+    /// <summary>The gold rim shown round a solved level's own picture, under the cell's label.</summary>
+    public const string RimName = "Rim";
+
     private const float BuildDelay = 2f;
     private const float ActDelay = 0.2f;
     private const int CellsPerRow = 3;
@@ -184,11 +187,13 @@ public sealed class LevelSelection : Behaviour
         {
             transform.GetChild(1).GameObject.SetActive(true);
             var own = LoadPicture("Level Images/" + template.ToString(CultureInfo.InvariantCulture));
-            SetPicture(picture, own ?? SolvedLevelIcon);
+            SetPicture(picture, own is null ? SolvedLevelIcon : TopSquare(own));
             if (own is null && transform.ChildCount > 3)
             {
                 transform.GetChild(3).GameObject.SetActive(true);
             }
+
+            label?.Transform.Find(RimName)?.GameObject.SetActive(own is not null);
         }
         else
         {
@@ -241,6 +246,19 @@ public sealed class LevelSelection : Behaviour
                 yield return row.GetChild(i).GameObject;
             }
         }
+    }
+
+    // A level picture is the whole play area, tall, with the pieces' empty starting ground at
+    // the bottom; a square cell shows its top square, where the tidied scene is.
+    private static Sprite TopSquare(Sprite picture)
+    {
+        var rect = picture.PixelRect;
+        if (rect.Height <= rect.Width)
+        {
+            return picture;
+        }
+
+        return picture with { PixelRect = new Rect(rect.X, rect.Y, rect.Width, rect.Width) };
     }
 
     private Sprite? LoadPicture(string path) => Runtime.Assets.TryLoadSprite(path, out var sprite) ? sprite : null;

@@ -22,6 +22,10 @@ public static class LevelMapPanel
     private const float CellSize = 280f;
     private const float CellSpacing = 330f;
 
+    // The solved frame's rim: its width beyond the cell, and how far its rounded corners reach in.
+    private const float RimWidth = 22f;
+    private const float RimCorner = 48f;
+
     /// <summary>Builds the panel (hidden, under its backdrop) and hands the map its parts; returns the panel.</summary>
     public static GameObject Build(Transform canvas, Home home, LevelSelection map)
     {
@@ -77,6 +81,7 @@ public static class LevelMapPanel
         rect.AnchorMin = new Vector2(0.5f, 1f);
         rect.AnchorMax = new Vector2(0.5f, 1f);
         rect.SizeDelta = new Vector2(3 * CellSpacing, RowHeight);
+        var rimSprite = runtime.Assets.TryLoadSprite("ui/map/level-cell-solved", out var solved) ? solved with { Border = new Vector4(RimCorner) } : null;
         for (var i = 0; i < 3; i++)
         {
             var cell = UiKit.Picture(rect, "Cell" + i, null, new Vector2((i - 1) * CellSpacing, 30f), new Vector2(CellSize));
@@ -88,6 +93,15 @@ public static class LevelMapPanel
             label.MinSize = 28;
             label.MaxSize = 46;
             label.Wrap = false;
+
+            // The gold rim round a solved level's own picture, a little larger than the cell so
+            // the picture's square corners stay under the rim's rounded ones. It hangs under the
+            // label, the cell's first child, so it draws before the markers that sit on it.
+            var rim = UiKit.Picture(label.Transform, LevelSelection.RimName, null, new Vector2(0f, (CellSize / 2f) + 40f), new Vector2(CellSize + (2f * RimWidth)));
+            rim.Sprite = rimSprite;
+            rim.Type = ImageType.Sliced;
+            rim.FillCenter = false;
+            rim.GameObject.SetActive(false);
             UiKit.Picture(cell.Transform, "Solved", "ui/map/marker-solved", new Vector2(105f, 105f), new Vector2(100f));
             UiKit.Picture(cell.Transform, "Open", "ui/map/marker-open", new Vector2(105f, 105f), new Vector2(100f));
 
@@ -95,6 +109,7 @@ public static class LevelMapPanel
             var trophy = UiKit.Picture(cell.Transform, "Trophy", "objects/trophy", new Vector2(0f, -6f), new Vector2(170f));
             trophy.PreserveAspect = true;
             trophy.GameObject.SetActive(false);
+
 
             // Cells pop in when the panel opens.
             cell.Transform.LocalScale = Vector3.Zero;

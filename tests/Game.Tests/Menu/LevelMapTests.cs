@@ -58,6 +58,24 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
+    public void LevelMap_SolvedCell_ShowsTheTopSquareOfItsPictureInARim()
+    {
+        _game.Store.SetInt("LevelCompleted3", 1);
+        _game.StartAtHome();
+        _game.Map();
+
+        // The picture is the whole play area, taller than wide; the cell shows its top square.
+        Assert.True(_game.Runtime.Assets.TryLoadSprite("Level Images/3", out var whole));
+        Assert.True(whole.Height > whole.Width);
+        var picture = _game.Cell(2).GetComponent<Image>()!.Sprite!;
+        Assert.Equal(("Level Images/3", whole.Texture), (picture.Path, picture.Texture));
+        Assert.Equal(new Engine.Core.Rect(0f, 0f, whole.Width, whole.Width), picture.PixelRect);
+
+        Assert.True(Rim(2).ActiveSelf);
+        Assert.False(Rim(3).ActiveSelf);
+    }
+
+    [Fact]
     public void LevelMap_Opening_RestoresTheStoredScrollPositionAndScrolls()
     {
         _game.Store.SetFloat("ScrollPosition", 0.25f);
@@ -110,4 +128,6 @@ public sealed class LevelMapTests : IDisposable
 
         Assert.All(Enumerable.Range(0, 96).Select(_game.Cell), c => Assert.Equal(0f, c.Transform.LocalScale.X));
     }
+
+    private Engine.Core.GameObject Rim(int k) => _game.Cell(k).Transform.GetChild(0).Find(LevelSelection.RimName)!.GameObject;
 }
