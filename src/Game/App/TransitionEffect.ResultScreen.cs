@@ -18,6 +18,7 @@ public sealed partial class TransitionEffect
         NextBtn.Transform.LocalScale = Vector3.Zero;
         Tweens.Stop(emoji);
         EmojiCanvas.Alpha = 0f;
+        SetGreetingAlpha(0f);
         emoji.Transform.Position = emojiPos.Position;
         emoji.Transform.Rotation = emojiPos.Rotation;
         foreach (var star in Stars.Children)
@@ -68,13 +69,21 @@ public sealed partial class TransitionEffect
     {
         emoji.Transform.Position = emojiPos.Position;
         var group = EmojiCanvas;
-        Tweens.ValueTo(emoji, 0f, 1f, alpha => group.Alpha = alpha, new TweenRequest
+
+        // The greeting comes with the face; on its own on the empty card it read as a screen still loading.
+        Tweens.ValueTo(emoji, 0f, 1f, alpha =>
+        {
+            group.Alpha = alpha;
+            SetGreetingAlpha(alpha);
+        }, new TweenRequest
         {
             Duration = 1f,
             OnComplete = nameof(EmojiBob),
             OnCompleteTarget = this,
         });
     }
+
+    private void SetGreetingAlpha(float alpha) => greetingText.Color = greetingText.Color.WithAlpha(alpha);
 
     /// <summary>One bob of the face, up and down in turn, followed by a little wiggle.</summary>
     public void EmojiBob()

@@ -38,6 +38,24 @@ public sealed class ResultScreenTests
         }
 
         Assert.Equal(1f, overlay.EmojiCanvas.Alpha);
+        Assert.Equal(1f, overlay.greetingText.Color.A);
         Assert.Equal(1, GlobalValues.ShowRatePnl);
+    }
+
+    [Fact]
+    public void ResultScreen_GreetingFadesInWithTheFace()
+    {
+        using var run = new OverlayRun().Start();
+        run.Game.RunSeconds(1f);
+        run.Level.Complete(failed: false);
+        run.Game.RunSeconds(0.5f);
+
+        // The card is there, the face not yet: neither is the greeting.
+        Assert.True(run.Overlay.Panel.GetChild(1).GameObject.ActiveInHierarchy);
+        Assert.Equal(0f, run.Overlay.EmojiCanvas.Alpha);
+        Assert.Equal(0f, run.Overlay.greetingText.Color.A);
+
+        run.Game.RunSeconds(OverlayRun.ResultScreenSeconds);
+        Assert.Equal(1f, run.Overlay.greetingText.Color.A);
     }
 }
