@@ -111,6 +111,59 @@ public sealed class LevelFileReaderTests
         Assert.Contains(problem, e.Problem, StringComparison.Ordinal);
     }
 
+    // The pear's start and size, and the field refused (null: the level passes). The safe area is
+    // x within 492 of the middle (the side margins) and a bottom edge no lower than -770 (the banner).
+    public static TheoryData<string, string?> LooseStarts => new()
+    {
+        { "\"from\": [412, -500], \"to\": [60, 0]", null },
+        { "\"from\": [413, -500], \"to\": [60, 0]", "groups[0].pieces[1].from" },
+        { "\"from\": [-413, -500], \"to\": [60, 0]", "groups[0].pieces[1].from" },
+        { "\"from\": [0, -690], \"to\": [60, 0]", null },
+        { "\"from\": [0, -691], \"to\": [60, 0]", "groups[0].pieces[1].from" },
+
+        // Width and height are checked apart: tall fits by the wall, wide does not.
+        { "\"from\": [410, -500], \"to\": [60, 0], \"size\": [160, 500]", null },
+        { "\"from\": [300, -500], \"to\": [60, 0], \"size\": [390, 100]", "groups[0].pieces[1].from" },
+        { "\"from\": [0, -600], \"to\": [60, 0], \"size\": [600, 342]", "groups[0].pieces[1].from" },
+
+        // Only where a piece starts matters: its place may hug the edge.
+        { "\"from\": [300, -500], \"to\": [500, -700]", null },
+    };
+
+    [Theory]
+    [MemberData(nameof(LooseStarts))]
+    public void Check_LoosePiece_MustStartWholeInsideTheSafeArea(string pear, string? field)
+    {
+        const string Find = "\"from\": [300, -500], \"to\": [60, 0], \"size\": [150, 170]";
+        Assert.Contains(Find, Valid, StringComparison.Ordinal);
+        var level = LevelFileReader.Parse(File, Encoding.UTF8.GetBytes(Valid.Replace(Find, pear, StringComparison.Ordinal)));
+
+        if (field is null)
+        {
+            LevelValidator.Check(File, level, Sprites.Contains);
+            return;
+        }
+
+        var e = Assert.Throws<LevelFileException>(() => LevelValidator.Check(File, level, Sprites.Contains));
+        Assert.Equal(field, e.Field);
+        Assert.Contains("safe area", e.Problem, StringComparison.Ordinal);
+        Assert.StartsWith($"{File}: {field}: ", e.Message, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("[0, -701]", "groups[0].items[0].at")]
+    [InlineData("[0, -700]", null)]
+    public void Check_LooseContainerItem_MustStayAboveTheBanner(string at, string? field)
+    {
+        // A loose item is 140 across unless told: at -700 its bottom edge meets the banner's top.
+        var json = ContainerLevel($"{Sock.Replace("[0, -500]", at, StringComparison.Ordinal)}, {Shirt}, {Shirt}");
+        var level = LevelFileReader.Parse(File, Encoding.UTF8.GetBytes(json));
+
+        var e = Record.Exception(() => LevelValidator.Check(File, level, Sprites.Contains));
+
+        Assert.Equal(field, (e as LevelFileException)?.Field);
+    }
+
     [Fact]
     public void Read_ContainersThatAddUp_Pass()
     {

@@ -65,6 +65,7 @@ public static class BinMechanic
             check.ObjectSprite(here + ".sprite", rubbish.Sprite);
             check.Inside(here + ".from", rubbish.From);
             check.Positive(here + ".size", rubbish.Size);
+            check.Loose(here + ".from", rubbish.From, rubbish.Size);
         }
     }
 }

@@ -117,6 +117,7 @@ public static class BoxMechanic
             var here = $"{at}.loose[{i}]";
             check.ObjectSprite(here + ".sprite", item.Sprite);
             check.Inside(here + ".at", item.At);
+            check.Loose(here + ".at", item.At, group.ItemSize);
             kinds[item.Sprite] = kinds.GetValueOrDefault(item.Sprite) + 1;
         }
 

@@ -55,5 +55,6 @@ public static class ButtonMechanic
         check.ObjectSprite(at + ".tool.sprite", group.Tool.Sprite);
         check.Inside(at + ".tool.at", group.Tool.At);
         check.Positive(at + ".tool.size", group.Tool.Size);
+        check.Loose(at + ".tool.at", group.Tool.At, group.Tool.Size);
     }
 }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.Services;
 
 namespace TidyPuzzle.Game.Tidy.Levels;
 
@@ -11,7 +13,23 @@ public static class LevelSpace
     public const float Width = 1040f;
     public const float Height = 1440f;
 
+    /// <summary>
+    /// How far from the middle a loose piece may reach sideways: the screen keeps a side margin
+    /// clear, so nothing the player must pick up hugs the edge.
+    /// </summary>
+    public static readonly float SafeHalfWidth = (1080f / 2f) - UiKit.Margin;
+
+    /// <summary>
+    /// The lowest a loose piece may reach: the top of the bottom banner, in play-area units
+    /// (the play area's middle sits below the screen's, under the header band).
+    /// </summary>
+    public static readonly float SafeBottom = (-1920f / 2f) + HouseAdCards.BannerHeight - (TidyLeftScene.PlayAreaCentre.Y - (1920f / 2f));
+
     public static Vector2 Size => new(Width, Height);
 
     public static bool Contains(Point p) => MathF.Abs(p.X) <= Width / 2f && MathF.Abs(p.Y) <= Height / 2f;
+
+    /// <summary>Whether a piece of this size lying at this place stays clear of the side margins and the banner.</summary>
+    public static bool InSafeArea(Point at, Extent size) =>
+        MathF.Abs(at.X) + (size.Width / 2f) <= SafeHalfWidth && at.Y - (size.Height / 2f) >= SafeBottom;
 }

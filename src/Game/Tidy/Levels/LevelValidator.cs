@@ -148,6 +148,7 @@ public static class LevelValidator
                 Inside(here + ".from", piece.From);
                 Inside(here + ".to", piece.To);
                 Positive(here + ".size", piece.Size);
+                Loose(here + ".from", piece.From, piece.Size);
                 if (order == PieceOrder.Numbered)
                 {
                     if (piece.Name is not null)
@@ -215,6 +216,7 @@ public static class LevelValidator
                 ObjectSprite(here + ".sprite", piece.Sprite);
                 Inside(here + ".from", piece.From);
                 Positive(here + ".size", piece.Size);
+                Loose(here + ".from", piece.From, piece.Size);
             }
         }
 
@@ -325,12 +327,12 @@ public static class LevelValidator
             }
 
             ObjectSprite(here + ".sprite", item.Sprite);
+            Positive(here + ".size", item.Size);
             if (!inside)
             {
                 Inside(here + ".at", item.At);
+                Loose(here + ".at", item.At, item.Size);
             }
-
-            Positive(here + ".size", item.Size);
         }
 
         private void Decors(string at, System.Collections.Immutable.ImmutableArray<Decor> decors)
@@ -411,6 +413,15 @@ public static class LevelValidator
             if (!LevelSpace.Contains(p))
             {
                 Fail(field, $"{p} lies outside the play area (x from -{LevelSpace.Width / 2f} to {LevelSpace.Width / 2f}, y from -{LevelSpace.Height / 2f} to {LevelSpace.Height / 2f}).");
+            }
+        }
+
+        /// <summary>A piece the player picks up must lie whole where it can be reached: clear of the side margins and of the banner.</summary>
+        internal void Loose(string field, Point at, Extent size)
+        {
+            if (!LevelSpace.InSafeArea(at, size))
+            {
+                Fail(field, $"{at} with size {size} reaches past the safe area (x from -{LevelSpace.SafeHalfWidth} to {LevelSpace.SafeHalfWidth}, bottom edge at or above {LevelSpace.SafeBottom}): keep the whole piece clear of the side margins and the banner.");
             }
         }
 

@@ -68,5 +68,6 @@ public static class StainMechanic
         check.AnySprite(at + ".cloth.sprite", group.Cloth.Sprite);
         check.Inside(at + ".cloth.at", group.Cloth.At);
         check.Positive(at + ".cloth.size", group.Cloth.Size);
+        check.Loose(at + ".cloth.at", group.Cloth.At, group.Cloth.Size);
     }
 }

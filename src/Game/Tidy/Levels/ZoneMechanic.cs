@@ -89,6 +89,7 @@ public static class ZoneMechanic
             check.ObjectSprite(here + ".sprite", piece.Sprite);
             check.Inside(here + ".from", piece.From);
             check.Positive(here + ".size", piece.Size);
+            check.Loose(here + ".from", piece.From, piece.Size);
             if (!group.Zones.Any(z => z.Side == piece.Side))
             {
                 check.Fail(here + ".side", $"is {piece.Side.ToString().ToLowerInvariant()}, but the group has no zone on that side.");
