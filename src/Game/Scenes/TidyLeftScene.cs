@@ -43,7 +43,7 @@ public static class TidyLeftScene
         var tutorialHolder = UiKit.Stretch(canvas, "TutorialObj");
         tutorialHolder.GameObject.SetActive(false);
 
-        var (hintButton, badgeText) = BuildHeader(canvas, runtime);
+        var (hintButton, badgeText, title) = BuildHeader(canvas, runtime);
         var (hintPanel, shown, hidden) = BuildHintPanel(canvas);
         UiKit.Toast(canvas);
 
@@ -56,6 +56,7 @@ public static class TidyLeftScene
         controller.HintPnl = hintPanel;
         controller.hintPnlPos = [shown, hidden];
         controller.TutorialObj = tutorialHolder;
+        controller.HeaderTitle = title;
         controller.TutorialLevel = runtime.Assets.LoadTemplate(TutorialTemplate.Path);
         camera.SetActive(true);
     }
@@ -86,21 +87,21 @@ public static class TidyLeftScene
         GlobalValues.isPersistentObjsActive = true;
     }
 
-    private static (GameObject HintButton, Text BadgeText) BuildHeader(Transform canvas, GameRuntime runtime)
+    private static (GameObject HintButton, Text BadgeText, Text Title) BuildHeader(Transform canvas, GameRuntime runtime)
     {
         var band = UiKit.Picture(canvas, "Header", "ui/panels/header-band", Vector2.Zero, new Vector2(1080f, HeaderHeight + 40f));
         band.Type = ImageType.Sliced;
         band.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -(HeaderHeight / 2f) + 20f));
 
-        var index = GlobalValues.isLevelSelected ? GlobalValues.CurLevelSelected : Prefs.Get(StoreKeys.TidyLevel);
-        UiKit.Label(band.Transform, "Title", "Level " + (index + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), UiKit.TitleSize - 10, new Vector2(0f, -10f), new Vector2(640f, 130f));
+        // The controller writes it: the tutorial or the level it opens.
+        var title = UiKit.Label(band.Transform, "Title", string.Empty, UiKit.TitleSize - 10, new Vector2(0f, -10f), new Vector2(640f, 130f));
         UiKit.RoundButton(band.Transform, "BackBtn", "back", ButtonStyle.Secondary, new Vector2(-540f + UiKit.Margin + 70f, -10f), () => GameController.OnMainCamera(runtime)?.Back(), 140f);
         var hint = UiKit.RoundButton(band.Transform, "HintBtn", "hint", ButtonStyle.Primary, new Vector2(540f - UiKit.Margin - 70f, -10f), () => GameController.OnMainCamera(runtime)?.GetHint(), 140f);
         var badge = UiKit.Picture(hint.Transform, "Badge", "ui/shapes/badge-red", new Vector2(50f, 50f), new Vector2(64f));
         var count = UiKit.Label(badge.Transform, "HintCounterText", string.Empty, UiKit.BadgeSize, Vector2.Zero, new Vector2(64f));
         count.Color = Color.White;
         hint.GameObject.SetActive(false);
-        return (hint.GameObject, count);
+        return (hint.GameObject, count, title);
     }
 
     private static (GameObject Panel, Transform Shown, Transform Hidden) BuildHintPanel(Transform canvas)

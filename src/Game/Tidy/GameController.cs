@@ -70,6 +70,9 @@ public sealed class GameController : Behaviour
 
     public Transform TutorialObj = null!;
 
+    /// <summary>The header's title: "Tutorial" while the tutorial is shown, then the level's number.</summary>
+    public Text HeaderTitle = null!;
+
     public GameObject TutorialLevel = null!;
 
     public Animator? animator;
@@ -137,6 +140,7 @@ public sealed class GameController : Behaviour
     public void Lvl_initialization()
     {
         var index = GlobalValues.isLevelSelected ? GlobalValues.CurLevelSelected : Prefs.Get(StoreKeys.TidyLevel);
+        HeaderTitle.Content = "Level " + Number(index + 1);
         Cur_level = ModelsTrackingList.instance!.TotalCategories[0].TotalModels[index];
         Services.Events.LogEvent("Tidy Level", "Level Start", Cur_level);
         GameObject template;
@@ -215,6 +219,7 @@ public sealed class GameController : Behaviour
         Effect?.SkipBtn.SetActive(false);
         TutorialObj.GameObject.SetActive(true);
         HintBtn.SetActive(false);
+        HeaderTitle.Content = "Tutorial";
         Runtime.Instantiate(TutorialLevel, TutorialObj);
     }
 

@@ -22,11 +22,13 @@ public sealed class TidyLeftSceneTests : IDisposable
         _game.Click(_game.Cell(4));
         _game.RunUntil(() => _game.ActiveScene == SceneList.TidyLeft, "the tidy-up scene");
         _game.RunSeconds(1.2f);
-        Assert.Equal("Level 5", Title());
+        Assert.Equal("Tutorial", Title());
         Assert.Contains("Tidy Puzzle:1.0.0:GameSceneLoaded:TidyLeft", _game.Analytics.DesignEvents);
 
         // A fresh store: the tutorial comes first, then the level picked.
         Autoplayer.Begin(_game.Runtime, AutoplayPace.Fast);
+        _game.RunUntil(() => _game.Store.GetInt("TidyTutorial", 0) == 1, "the tutorial to end", 60 * 30);
+        Assert.Equal("Level 5", Title());
         _game.RunUntil(() => _game.Store.GetInt("LevelCompleted5", 0) == 1, "level 5 to be solved", 60 * 90);
         Assert.Equal(1, _game.Store.GetInt("TidyTutorial", 0));
         Assert.Equal(5, GlobalValues.CurLevelSelected);

@@ -143,6 +143,29 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(1, _game.Store.GetInt("TidyTutorial"));
     }
 
+    [Theory]
+    [InlineData(false, 0, "Level 1")]
+    [InlineData(true, 1, "Level 2")]
+    [InlineData(true, 6, "Level 7")]
+    public void Header_ReadsTutorialWhileItIsShownThenTheLevelItOpens(bool picked, int index, string title)
+    {
+        GlobalValues.isLevelSelected = picked;
+        GlobalValues.CurLevelSelected = index;
+        _game.Start(SceneList.TidyLeft);
+        _game.RunSeconds(1f);
+        Assert.Equal("Tutorial", HeaderTitle());
+
+        _game.RunSeconds(HandSeconds - 1f);
+        foreach (var name in new[] { "5", "1", "11" })
+        {
+            Place(name);
+        }
+
+        _game.RunSeconds(1.6f);
+        Assert.Equal(1, _game.Store.GetInt("TidyTutorial"));
+        Assert.Equal(title, HeaderTitle());
+    }
+
     [Fact]
     public void BackKey_DuringTheTutorialReportsNoFailedLevel()
     {
@@ -155,6 +178,8 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(SceneList.Home, _game.ActiveScene);
         Assert.DoesNotContain(_game.Analytics.Calls, static c => c.Text.StartsWith("Fail|", StringComparison.Ordinal));
     }
+
+    private string HeaderTitle() => _game.Runtime.Find("Canvas/Header/Title")!.GetComponent<Text>()!.Content;
 
     private TidyPuzzle.Engine.Core.Transform Piece(string name) => Tutorial.Base.Find(name)!;
 
