@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using TidyPuzzle.Engine.Input;
-using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Tidy;
@@ -15,26 +13,8 @@ namespace TidyPuzzle.Game.Tidy;
 /// </summary>
 public sealed class DragManager : PieceBehaviour, IPointerDownHandler, IBeginDragHandler, IDragHandler, IPointerUpHandler, IEndDragHandler
 {
-    public CanvasGroup? canvasGroup;
-
-    public GameController? gameController;
-
-    /// <summary>Index among its siblings when created; restores its drawing order when placed.</summary>
-    public int SiblingIndex;
-
-    /// <summary>Stands upright while held and at rest; off, it keeps the turn it was created with.</summary>
-    public bool isrotaion = true;
-
     /// <summary>The current press is on a locked piece of a sequence level.</summary>
     public bool SeqPlaced;
-
-    /// <summary>Only the opaque part of the picture catches the pointer.</summary>
-    public bool isTrancsperancy;
-
-    public Vector3 Default_angle;
-
-    /// <summary>Sign of the tilt after a release; flips at every release.</summary>
-    public int z = 1;
 
     public void OnPointerDown(PointerEventData eventData)
     {
@@ -101,8 +81,7 @@ public sealed class DragManager : PieceBehaviour, IPointerDownHandler, IBeginDra
             return;
         }
 
-        z = -z;
-        PieceMotion.SetDown(Transform, canvasGroup, Default_angle, z);
+        SetDownTilted();
     }
 
     public void OnEndDrag(PointerEventData eventData)
@@ -116,20 +95,6 @@ public sealed class DragManager : PieceBehaviour, IPointerDownHandler, IBeginDra
         }
 
         SettleAfterRelease();
-    }
-
-    protected override void Awake()
-    {
-        canvasGroup = GetComponent<CanvasGroup>();
-        gameController = GameController.OnMainCamera(Runtime);
-        if (isTrancsperancy)
-        {
-            UseExactHits();
-        }
-
-        SiblingIndex = Transform.SiblingIndex;
-        Default_angle = isrotaion ? Vector3.Zero : Transform.EulerAngles;
-        base.Awake();
     }
 
     /// <summary>The object of the reference layer that shows where this piece goes: same group index, same name.</summary>

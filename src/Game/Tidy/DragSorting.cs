@@ -1,6 +1,4 @@
-using System.Numerics;
 using TidyPuzzle.Engine.Input;
-using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Tidy;
@@ -13,22 +11,8 @@ public sealed class DragSorting : PieceBehaviour, IPointerDownHandler, IBeginDra
 {
     public const string PlacedName = "Placed";
 
-    public CanvasGroup? canvasGroup;
-
-    public GameController? gameController;
-
-    public int SiblingIndex;
-
     /// <summary>Set between the begin and the end of a drag.</summary>
     public bool isdragging;
-
-    public bool isrotaion = true;
-
-    public bool isTrancsperancy;
-
-    public Vector3 Default_angle;
-
-    public int z = 1;
 
     // The kind the piece had when created, for when the name found in its group is no kind at all.
     [Engine.Core.NotCloned]
@@ -96,22 +80,12 @@ public sealed class DragSorting : PieceBehaviour, IPointerDownHandler, IBeginDra
             return;
         }
 
-        z = -z;
-        PieceMotion.SetDown(Transform, canvasGroup, Default_angle, z);
+        SetDownTilted();
     }
 
     protected override void Awake()
     {
-        canvasGroup = GetComponent<CanvasGroup>();
-        gameController = GameController.OnMainCamera(Runtime);
-        if (isTrancsperancy)
-        {
-            UseExactHits();
-        }
-
-        SiblingIndex = Transform.SiblingIndex;
-        Default_angle = isrotaion ? Vector3.Zero : Transform.EulerAngles;
-        _kind = Name;
         base.Awake();
+        _kind = Name;
     }
 }
