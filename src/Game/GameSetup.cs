@@ -57,8 +57,8 @@ public static class GameSetup
         TidyLevelCatalog.Register(runtime);
     }
 
-    // Nine-slice borders and asset aliases come from the manifest; symbols the game's own
-    // font lacks come from the fallback fonts shipped beside it.
+    // Nine-slice borders, asset aliases and the chain of fallback fonts (for symbols and
+    // scripts the game's own font lacks) all come from the manifest.
     private static void UseContent(GameRuntime runtime)
     {
         if (runtime.Assets.ContentRoot is null)
@@ -66,17 +66,11 @@ public static class GameSetup
             return;
         }
 
-        ContentManifest.Apply(runtime.Assets, runtime.Log);
+        var sets = ContentManifest.Apply(runtime.Assets, runtime.Log);
         var fonts = FontLibrary.Of(runtime);
-        foreach (var fallback in FallbackFonts)
+        foreach (var fallback in sets.FontFallbacks)
         {
             fonts.AddFallback(new FontFace(fallback));
         }
     }
-
-    private static readonly string[] FallbackFonts =
-    [
-        "fonts/DejaVuSans-Bold.ttf",
-        "fonts/NotoSansSymbols2-Regular.ttf",
-    ];
 }

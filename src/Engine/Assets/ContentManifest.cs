@@ -8,9 +8,9 @@ namespace TidyPuzzle.Engine.Assets;
 /// <summary>
 /// What content/manifest.json adds to the plain files: the fixed borders of nine-slice
 /// pictures, and aliases that give a picture a second asset path ("Minigame/0" for a map
-/// icon). <see cref="Apply"/> teaches an <see cref="AssetRegistry"/> both. A manifest that is
-/// missing or unreadable is reported in the log; sprites then load without borders or
-/// aliases, and the game goes on.
+/// icon). <see cref="Apply"/> teaches an <see cref="AssetRegistry"/> both and hands back the
+/// manifest's named sets (the fallback font chain). A manifest that is missing or unreadable
+/// is reported in the log; sprites then load without borders or aliases, and the game goes on.
 /// </summary>
 public static class ContentManifest
 {
@@ -19,12 +19,12 @@ public static class ContentManifest
     private const string Category = "Content";
     private const string SpriteFolder = "sprites/";
 
-    public static void Apply(AssetRegistry assets, Log log)
+    public static ContentSets Apply(AssetRegistry assets, Log log)
     {
         ArgumentNullException.ThrowIfNull(assets);
         if (assets.ContentRoot is not { } root)
         {
-            return;
+            return ContentSets.None;
         }
 
         var file = Path.Combine(root, FileName);
@@ -36,7 +36,7 @@ public static class ContentManifest
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
         {
             log.Error(Category, $"The content manifest '{file}' cannot be read ({e.Message}); pictures load without their nine-slice borders and aliases.");
-            return;
+            return ContentSets.None;
         }
 
         using (document)
@@ -74,7 +74,21 @@ public static class ContentManifest
                     }
                 }
             }
+
+            return new ContentSets(FontFallbacks(document.RootElement));
         }
+    }
+
+    private static string[] FontFallbacks(JsonElement root)
+    {
+        if (!root.TryGetProperty("sets", out var sets) || sets.ValueKind != JsonValueKind.Object
+            || !sets.TryGetProperty("fonts", out var fonts) || fonts.ValueKind != JsonValueKind.Object
+            || !fonts.TryGetProperty("fallbacks", out var chain) || chain.ValueKind != JsonValueKind.Array)
+        {
+            return [];
+        }
+
+        return [.. chain.EnumerateArray().Where(font => font.ValueKind == JsonValueKind.String).Select(font => font.GetString()!)];
     }
 
     private static void ReadAsset(JsonElement asset, Dictionary<string, Vector4> borders, Dictionary<string, (int, int)> sizes)

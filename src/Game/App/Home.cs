@@ -181,10 +181,7 @@ public sealed class Home : Behaviour
 
     protected override void Start()
     {
-        if (!GlobalValues.isPersistentObjsActive)
-        {
-            CreatePersistentObjects();
-        }
+        RunObjects.Ensure(Runtime, TransCanvas, Ads, Sound);
 
         Tweens(Runtime).ScaleTo(PlayBtn ?? GameObject, Vector3.One, new TweenRequest
         {
@@ -238,29 +235,6 @@ public sealed class Home : Behaviour
     }
 
     private LevelSelection? LevelMap => _levelMap ??= Engine.Cameras.Camera.Main(Runtime)?.GetComponent<LevelSelection>();
-
-    private void CreatePersistentObjects()
-    {
-        var services = GameServices.Of(Runtime);
-        Persist(TransCanvas, TransCanvasPath);
-        services.Progression.Initialize();
-        Persist(Ads, AdsPath);
-        Persist(Sound, SoundPath);
-        GlobalValues.isPersistentObjsActive = true;
-    }
-
-    private void Persist(GameObject? template, string path)
-    {
-        if (template is null)
-        {
-            Log.Error("Home", $"The object template '{path}' is not registered; the object that should live across scenes is missing.");
-            return;
-        }
-
-        var copy = Runtime.Instantiate(template);
-        copy.Name = template.Name;
-        Runtime.DontDestroyOnLoad(copy);
-    }
 
     private void lowerBarAnimation()
     {

@@ -51,15 +51,7 @@ public sealed class LevelSelection : Behaviour
 
     public int miniGame_Offset;
 
-    public string[] MiniScene =
-    [
-        SceneList.GoodsSort,
-        SceneList.HexagonPuzzle,
-        SceneList.JigsawGame,
-        SceneList.RotationLevel,
-        SceneList.Merge2048,
-        SceneList.OddOneOut,
-    ];
+    public string[] MiniScene = [.. BonusGames.All.Select(game => game.Scene)];
 
     /// <summary>The home menu's button to the map; usable once the grid is built.</summary>
     public Button? LvlBtn;

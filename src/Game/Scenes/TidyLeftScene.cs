@@ -26,7 +26,7 @@ public static class TidyLeftScene
 
     public static void Build(GameRuntime runtime)
     {
-        EnsureRunObjects(runtime);
+        RunObjects.Ensure(runtime);
 
         var table = runtime.CreateObject("LevelTable");
         ModelsTrackingList.AddTo(table);
@@ -59,32 +59,6 @@ public static class TidyLeftScene
         controller.HeaderTitle = title;
         controller.TutorialLevel = runtime.Assets.LoadTemplate(TutorialTemplate.Path);
         camera.SetActive(true);
-    }
-
-    // A run started straight in this scene (the command line's --scene, tests) gets the same
-    // objects that live across scenes as one started at the home menu.
-    private static void EnsureRunObjects(GameRuntime runtime)
-    {
-        if (GlobalValues.isPersistentObjsActive)
-        {
-            return;
-        }
-
-        GameServices.Of(runtime).Progression.Initialize();
-        foreach (var path in new[] { Home.TransCanvasPath, Home.AdsPath, Home.SoundPath })
-        {
-            if (!runtime.Assets.HasTemplate(path))
-            {
-                continue;
-            }
-
-            var template = runtime.Assets.LoadTemplate(path);
-            var copy = runtime.Instantiate(template);
-            copy.Name = template.Name;
-            runtime.DontDestroyOnLoad(copy);
-        }
-
-        GlobalValues.isPersistentObjsActive = true;
     }
 
     private static (GameObject HintButton, Text BadgeText, Text Title) BuildHeader(Transform canvas, GameRuntime runtime)

@@ -1,5 +1,4 @@
 using TidyPuzzle.CommandLine;
-using TidyPuzzle.Engine.Assets;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Rendering;
@@ -7,7 +6,7 @@ using TidyPuzzle.Engine.Services;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game;
 using TidyPuzzle.Game.Scenes;
-using TidyPuzzle.Game.Tidy.Autoplay;
+using TidyPuzzle.Game.Autoplay;
 
 namespace TidyPuzzle.Hosting;
 
@@ -32,7 +31,6 @@ internal sealed class Composition
         var runtime = new GameRuntime(options.Seed);
         runtime.Log.AddSink(log);
         runtime.Assets.ContentRoot = contentRoot;
-        ContentManifest.Apply(runtime.Assets, runtime.Log);
         RenderSystem.Of(runtime);
         var quit = new QuitRequest();
         runtime.SetService<IAppQuit>(quit);

@@ -1,5 +1,5 @@
 using TidyPuzzle.Game.Tests.Harness;
-using TidyPuzzle.Game.Tidy.Autoplay;
+using TidyPuzzle.Game.Autoplay;
 
 namespace TidyPuzzle.Game.Tests.Tidy;
 

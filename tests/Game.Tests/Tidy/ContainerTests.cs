@@ -1,7 +1,7 @@
 using System.Numerics;
 using TidyPuzzle.Game.Tests.Harness;
 using TidyPuzzle.Game.Tidy;
-using TidyPuzzle.Game.Tidy.Autoplay;
+using TidyPuzzle.Game.Autoplay;
 
 namespace TidyPuzzle.Game.Tests.Tidy;
 

@@ -5,7 +5,7 @@ using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Tests.Harness;
 using TidyPuzzle.Game.Tidy;
-using TidyPuzzle.Game.Tidy.Autoplay;
+using TidyPuzzle.Game.Autoplay;
 using TidyPuzzle.Game.Tidy.Levels;
 
 namespace TidyPuzzle.Game.Tests.Tidy;

@@ -2,7 +2,7 @@ using System.Security.Cryptography;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Tests.Harness;
 using TidyPuzzle.Game.Tidy;
-using TidyPuzzle.Game.Tidy.Autoplay;
+using TidyPuzzle.Game.Autoplay;
 using TidyPuzzle.Game.Tidy.Levels;
 
 namespace TidyPuzzle.Game.Tests.Tidy;

@@ -1,4 +1,4 @@
-using TidyPuzzle.Game.Tidy.Autoplay;
+using TidyPuzzle.Game.Autoplay;
 
 namespace TidyPuzzle.Game.Tests.Tidy;
 

@@ -154,5 +154,5 @@ public sealed class PiecesTests : IDisposable
         Assert.False(level.islvlPlaying);
     }
 
-    private static Vector2 PointerHandMiddle(TidyPuzzle.Engine.Core.Transform t) => TidyPuzzle.Game.Tidy.Autoplay.PointerHand.Middle(t);
+    private static Vector2 PointerHandMiddle(TidyPuzzle.Engine.Core.Transform t) => TidyPuzzle.Game.Autoplay.PointerHand.Middle(t);
 }

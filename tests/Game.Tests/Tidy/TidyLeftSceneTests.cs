@@ -4,7 +4,7 @@ using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Tests.Harness;
 using TidyPuzzle.Game.Tests.Menu;
 using TidyPuzzle.Game.Tidy;
-using TidyPuzzle.Game.Tidy.Autoplay;
+using TidyPuzzle.Game.Autoplay;
 
 namespace TidyPuzzle.Game.Tests.Tidy;
 

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using TidyPuzzle.Game.Autoplay;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Scheduling;
 using TidyPuzzle.Engine.UI;

@@ -1,5 +1,7 @@
 using System.Globalization;
 
+using TidyPuzzle.Game.Autoplay;
+
 namespace TidyPuzzle.Game.Tidy.Autoplay;
 
 /// <summary>

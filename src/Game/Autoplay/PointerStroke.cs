@@ -3,7 +3,7 @@ using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Input;
 
-namespace TidyPuzzle.Game.Tidy.Autoplay;
+namespace TidyPuzzle.Game.Autoplay;
 
 /// <summary>
 /// A press that travels through a list of points before it lets go: rubbing a cloth over a

@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Input;
+using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Scheduling;
 using TidyPuzzle.Engine.UI;
 
-namespace TidyPuzzle.Game.Tidy.Autoplay;
+namespace TidyPuzzle.Game.Autoplay;
 
 /// <summary>
 /// The autoplayer's mouse: gestures played into the runtime's input feed a frame at a time,
@@ -23,6 +25,8 @@ public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace)
 
     public AutoplayPace Pace => pace;
 
+    public GameRuntime Runtime => runtime;
+
     /// <summary>Whether a press at <paramref name="point"/> lands on <paramref name="target"/> or something inside it.</summary>
     public bool Hits(Vector2 point, Transform target)
     {
@@ -30,23 +34,37 @@ public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace)
         return hit is not null && hit.Transform.IsChildOf(target);
     }
 
-    /// <summary>A point of <paramref name="target"/>'s rectangle where the pointer reaches it (its middle first), or null when it is covered.</summary>
+    /// <summary>
+    /// A point of <paramref name="target"/> where the pointer reaches it (its middle first), or
+    /// null when it is covered: an interface object's rectangle on the canvas, or a world
+    /// object's sprite (just its position when it has none) as the main camera shows it.
+    /// </summary>
     public Vector2? PointOn(Transform target, Transform? within = null)
     {
-        if (target is not RectTransform rt)
+        ArgumentNullException.ThrowIfNull(target);
+        Rect rect;
+        Func<Vector3, Vector2> toCanvas;
+        if (target is RectTransform rt)
+        {
+            rect = rt.Rect;
+            toCanvas = local => Flat(rt.TransformPoint(local));
+        }
+        else if (Camera.Main(runtime) is { } camera)
+        {
+            rect = target.GameObject.GetComponent<SpriteRenderer>()?.LocalBounds ?? default;
+            toCanvas = local => Flat(camera.WorldToScreenPoint(target.TransformPoint(local)));
+        }
+        else
         {
             return null;
         }
 
-        var rect = rt.Rect;
         ReadOnlySpan<float> steps = [0.5f, 0.3f, 0.7f, 0.15f, 0.85f];
         foreach (var fy in steps)
         {
             foreach (var fx in steps)
             {
-                var local = new Vector3(rect.X + (rect.Width * fx), rect.Y + (rect.Height * fy), 0f);
-                var world = rt.TransformPoint(local);
-                var point = new Vector2(world.X, world.Y);
+                var point = toCanvas(new Vector3(rect.X + (rect.Width * fx), rect.Y + (rect.Height * fy), 0f));
                 if (Hits(point, within ?? target))
                 {
                     return point;
@@ -60,9 +78,11 @@ public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace)
     /// <summary>The middle of an interface object's rectangle on the canvas.</summary>
     public static Vector2 Middle(Transform target)
     {
-        var world = target is RectTransform rt ? rt.TransformPoint(new Vector3(rt.Rect.Center, 0f)) : target.Position;
-        return new Vector2(world.X, world.Y);
+        ArgumentNullException.ThrowIfNull(target);
+        return Flat(target is RectTransform rt ? rt.TransformPoint(new Vector3(rt.Rect.Center, 0f)) : target.Position);
     }
+
+    private static Vector2 Flat(Vector3 point) => new(point.X, point.Y);
 
     public IEnumerator Click(Vector2 point)
     {
@@ -98,6 +118,17 @@ public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace)
 
         Feed.PointerReleased(end);
         yield return null;
+    }
+
+    /// <summary>Drags <paramref name="piece"/> from where it can be touched onto <paramref name="target"/>; nothing when the piece is covered.</summary>
+    public IEnumerator DragOnto(Transform piece, Transform target)
+    {
+        if (PointOn(piece) is not { } from)
+        {
+            yield break;
+        }
+
+        yield return Drag(from, () => PointOn(target) ?? Middle(target));
     }
 
     /// <summary>A pause between moves; none at the fast pace.</summary>

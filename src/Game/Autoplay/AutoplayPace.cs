@@ -1,4 +1,4 @@
-namespace TidyPuzzle.Game.Tidy.Autoplay;
+namespace TidyPuzzle.Game.Autoplay;
 
 /// <summary>How quickly the autoplayer moves.</summary>
 public enum AutoplayPace
