@@ -1,0 +1,4 @@
+using BenchmarkDotNet.Running;
+using TidyPuzzle.GameBench;
+
+BenchmarkSwitcher.FromAssembly(typeof(TidyFrameBenchmark).Assembly).Run(args);
