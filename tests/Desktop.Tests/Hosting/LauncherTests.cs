@@ -3,6 +3,7 @@ using TidyPuzzle.Hosting;
 
 namespace TidyPuzzle.Desktop.Tests.Hosting;
 
+[Collection(GameRuns.Name)]
 public sealed class LauncherTests : IDisposable
 {
     // Presses Shuffle twice (it recolours the masked stripes from the random source) and
@@ -99,6 +100,19 @@ public sealed class LauncherTests : IDisposable
         var shown = FrameOf(log, "Interstitial: house card");
         var ended = FrameOf(log, "Interstitial: ran to its end");
         Assert.Equal(120, ended - shown);
+    }
+
+    [Fact]
+    public void Run_HeadlessStartInABonusScene_JournalsTheRunsStartAndTheSceneAsFromHome()
+    {
+        var data = _folder.File("data");
+
+        var (code, _, error) = Run(["--headless", "--scene", "Goods sort", "--frames", "120", "--data-dir", data]);
+
+        Assert.True(code == Launcher.Success, error);
+        var journal = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+        Assert.Single(journal, line => line.Contains("\"initialize\"", StringComparison.Ordinal));
+        Assert.Single(journal, line => line.Contains(":GameSceneLoaded:Goods sort", StringComparison.Ordinal));
     }
 
     [Fact]
