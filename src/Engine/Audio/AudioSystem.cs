@@ -116,19 +116,28 @@ public sealed class AudioSystem : IFrameSystem
                 voice.Position %= duration;
                 if (!voice.DeviceLoops)
                 {
-                    // Looping was switched on while the clip played once through: the device starts it over, looping.
-                    Send(o => o.Stop(voice.Id));
-                    voice.DeviceLoops = true;
-                    Send(o => o.Play(voice.Id, voice.Clip, VolumeOf(voice), true));
+                    RestartLooping(voice);
                 }
 
                 continue;
             }
 
             _voices.RemoveAt(i--);
-            Send(o => o.Stop(voice.Id));
+            SendStop(voice);
             voice.Source.VoiceEnded(voice);
         }
+    }
+
+    // Kept out of the frame's loop: a lambda there would make the loop allocate its captures
+    // for every voice on every frame, whether or not the voice needs the device.
+    private void SendStop(AudioVoice voice) => Send(o => o.Stop(voice.Id));
+
+    // Looping was switched on while the clip played once through: the device starts it over, looping.
+    private void RestartLooping(AudioVoice voice)
+    {
+        SendStop(voice);
+        voice.DeviceLoops = true;
+        Send(o => o.Play(voice.Id, voice.Clip, VolumeOf(voice), true));
     }
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
@@ -143,7 +152,7 @@ public sealed class AudioSystem : IFrameSystem
     {
         if (_voices.Remove(voice))
         {
-            Send(o => o.Stop(voice.Id));
+            SendStop(voice);
         }
     }
 
@@ -156,7 +165,7 @@ public sealed class AudioSystem : IFrameSystem
             if (voice.Source == source)
             {
                 _voices.RemoveAt(i);
-                Send(o => o.Stop(voice.Id));
+                SendStop(voice);
                 source.VoiceEnded(voice);
             }
         }

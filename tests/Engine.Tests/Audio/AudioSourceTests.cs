@@ -118,6 +118,23 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Loop_PlayingOnAndOn_AllocatesNothingPerFrame()
+    {
+        // Music loops through every frame of the game: any garbage here is garbage on every frame.
+        var source = _folder.Source();
+        source.Clip = _folder.Clip("loop", 0.5);
+        source.Loop = true;
+        source.Play();
+        _folder.Frames(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _folder.Frames(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(source.IsPlaying);
+    }
+
+    [Fact]
     public void Loop_SwitchedOnDuringTheFirstPass_HasTheDeviceLoopFromTheEnd()
     {
         var source = _folder.Source();
