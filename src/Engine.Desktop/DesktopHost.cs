@@ -8,6 +8,7 @@ using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Desktop.Audio;
 using TidyPuzzle.Engine.Desktop.Input;
 using TidyPuzzle.Engine.Desktop.Rendering;
+using TidyPuzzle.Engine.Desktop.Timing;
 using TidyPuzzle.Engine.Desktop.Windowing;
 using TidyPuzzle.Engine.Scenes;
 using TidyPuzzle.Engine.Software;
@@ -28,6 +29,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly Stopwatch _frameClock = new();
+    private readonly FrameLimiter? _limiter;
     private GpuRenderer? _renderer;
     private MonoGameAudioOut? _audio;
     private Letterbox _view;
@@ -37,6 +39,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private Point _windowedSize;
     private PosixSignalRegistration[] _signals = [];
     private volatile bool _signalled;
+
+    private const double FramesPerSecond = 60d;
 
     public DesktopHost(DesktopHostOptions options, IHostedSession session)
     {
@@ -50,7 +54,10 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             HardwareModeSwitch = false,
             PreferMultiSampling = false,
         };
+        // The frame time is the game's own (a session frame per displayed frame); the
+        // limiter keeps a display without working vertical sync from spinning the processor.
         IsFixedTimeStep = false;
+        _limiter = options.Uncapped ? null : new FrameLimiter(FramesPerSecond);
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
@@ -93,6 +100,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        _limiter?.WaitForNextFrame();
         _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
         _frameClock.Restart();
         var pp = GraphicsDevice.PresentationParameters;
