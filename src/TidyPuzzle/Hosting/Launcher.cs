@@ -30,6 +30,11 @@ internal static class Launcher
                 return Success;
             }
 
+            if (!options.Headless && !DisplayCheck.FoundHere())
+            {
+                throw new CommandLineException(DisplayCheck.NoDisplay);
+            }
+
             script = options.Replay is { } replay ? InputScript.Load(replay) : null;
         }
         catch (CommandLineException e)

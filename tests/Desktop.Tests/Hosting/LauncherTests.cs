@@ -38,6 +38,31 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void Run_WindowWithoutAnyDisplay_ExitsWithCodeTwoAndSaysHowToRun()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var saved = (Environment.GetEnvironmentVariable("DISPLAY"), Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        Environment.SetEnvironmentVariable("DISPLAY", null);
+        Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", null);
+        try
+        {
+            var (code, _, error) = Run(["--frames", "10", "--data-dir", _folder.File("data")]);
+
+            Assert.Equal(Launcher.BadCommandLine, code);
+            Assert.Equal("TidyPuzzle: no display found: run with --headless, or set DISPLAY", error.TrimEnd());
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("DISPLAY", saved.Item1);
+            Environment.SetEnvironmentVariable("WAYLAND_DISPLAY", saved.Item2);
+        }
+    }
+
+    [Fact]
     public void Run_Help_PrintsEveryOptionAndExitsZero()
     {
         var (code, output, _) = Run(["--help"]);
