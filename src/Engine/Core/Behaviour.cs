@@ -37,6 +37,11 @@ public abstract class Behaviour : Component
     [NotCloned]
     internal bool Enabling;
 
+    // Each method called by name is bound once per behaviour: a delayed call scheduled again
+    // and again (a menu's timer, a looping step) then costs no new delegate each time.
+    [NotCloned]
+    private Dictionary<string, Action>? _boundCalls;
+
     /// <summary>Enabled behaviours on active objects receive updates.</summary>
     public bool Enabled
     {
@@ -58,6 +63,19 @@ public abstract class Behaviour : Component
 
     /// <summary>Enabled, not destroyed, and on an object active in the hierarchy of a live scene.</summary>
     public bool IsActiveAndEnabled => _enabled && !IsDestroyed && GameObject.ActiveInHierarchy;
+
+    /// <summary>The call of this behaviour's parameterless method <paramref name="methodName"/>, bound on first use.</summary>
+    internal Action BoundCall(string methodName)
+    {
+        _boundCalls ??= new Dictionary<string, Action>(StringComparer.Ordinal);
+        if (!_boundCalls.TryGetValue(methodName, out var call))
+        {
+            call = MethodResolver.Bind(this, methodName);
+            _boundCalls.Add(methodName, call);
+        }
+
+        return call;
+    }
 
     /// <summary>Calls the named parameterless method of this behaviour after <paramref name="seconds"/> of scaled time.</summary>
     public void Invoke(string methodName, float seconds) => Runtime.DelayedCalls.Schedule(this, methodName, seconds, -1f);

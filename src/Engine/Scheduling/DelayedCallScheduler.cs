@@ -17,6 +17,13 @@ public sealed class DelayedCallScheduler
     private readonly GameTime _time;
     private readonly List<Entry> _entries = [];
     private readonly List<Entry> _due = [];
+
+    // Entries are reused: scheduling is frequent (menus re-arm their timers forever), and an
+    // entry that ended while the due calls run may still sit in their list, so it is only
+    // reused once that pass is over.
+    private readonly Stack<Entry> _free = [];
+    private readonly List<Entry> _retired = [];
+    private bool _running;
     private long _sequence;
 
     internal DelayedCallScheduler(GameTime time) => _time = time;
@@ -25,8 +32,10 @@ public sealed class DelayedCallScheduler
 
     internal void Schedule(Behaviour target, string methodName, float delay, float repeatRate)
     {
-        var call = MethodResolver.Bind(target, methodName);
-        _entries.Add(new Entry(target, methodName, call, _time.Time + Math.Max(0f, delay), repeatRate, _sequence++));
+        var call = target.BoundCall(methodName);
+        var entry = _free.Count > 0 ? _free.Pop() : new Entry();
+        entry.Set(target, methodName, call, _time.Time + Math.Max(0f, delay), repeatRate, _sequence++);
+        _entries.Add(entry);
     }
 
     internal void Cancel(Behaviour target, string? methodName)
@@ -36,8 +45,8 @@ public sealed class DelayedCallScheduler
             var e = _entries[i];
             if (e.Target == target && (methodName is null || e.MethodName == methodName))
             {
-                e.Cancelled = true;
                 _entries.RemoveAt(i);
+                Retire(e);
             }
         }
     }
@@ -76,6 +85,27 @@ public sealed class DelayedCallScheduler
         }
 
         _due.Sort(static (a, b) => a.Due != b.Due ? a.Due.CompareTo(b.Due) : a.Sequence.CompareTo(b.Sequence));
+        _running = true;
+        try
+        {
+            RunCalls();
+        }
+        finally
+        {
+            _running = false;
+            _due.Clear();
+            foreach (var e in _retired)
+            {
+                e.Clear();
+                _free.Push(e);
+            }
+
+            _retired.Clear();
+        }
+    }
+
+    private void RunCalls()
+    {
         for (var i = 0; i < _due.Count; i++)
         {
             var e = _due[i];
@@ -91,30 +121,61 @@ public sealed class DelayedCallScheduler
             }
             else
             {
-                e.Cancelled = true;
                 _entries.Remove(e);
+                Retire(e);
             }
 
-            e.Call();
+            e.Call!();
         }
-
-        _due.Clear();
     }
 
-    private sealed class Entry(Behaviour target, string methodName, Action call, double due, float repeatRate, long sequence)
+    // The entry is done with; until the pass over due calls ends, it may still be in their list.
+    private void Retire(Entry e)
     {
-        public Behaviour Target { get; } = target;
+        e.Cancelled = true;
+        if (_running)
+        {
+            _retired.Add(e);
+        }
+        else
+        {
+            e.Clear();
+            _free.Push(e);
+        }
+    }
 
-        public string MethodName { get; } = methodName;
+    private sealed class Entry
+    {
+        public Behaviour? Target { get; private set; }
 
-        public Action Call { get; } = call;
+        public string MethodName { get; private set; } = string.Empty;
 
-        public double Due { get; set; } = due;
+        public Action? Call { get; private set; }
 
-        public float RepeatRate { get; } = repeatRate;
+        public double Due { get; set; }
 
-        public long Sequence { get; set; } = sequence;
+        public float RepeatRate { get; private set; }
+
+        public long Sequence { get; set; }
 
         public bool Cancelled { get; set; }
+
+        public void Set(Behaviour target, string methodName, Action call, double due, float repeatRate, long sequence)
+        {
+            Target = target;
+            MethodName = methodName;
+            Call = call;
+            Due = due;
+            RepeatRate = repeatRate;
+            Sequence = sequence;
+            Cancelled = false;
+        }
+
+        // A free entry holds on to no behaviour, so a destroyed one can be collected.
+        public void Clear()
+        {
+            Target = null;
+            Call = null;
+        }
     }
 }

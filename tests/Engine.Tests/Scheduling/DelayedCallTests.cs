@@ -58,6 +58,45 @@ public class DelayedCallTests
     }
 
     [Fact]
+    public void CallCancelledAndRescheduledByAnEarlierCallOfTheSameFrame_RunsOnlyAtItsNewTime()
+    {
+        _probe.Invoke(nameof(TimingProbe.PutPingOff), 0.1f);
+        _probe.Invoke(nameof(TimingProbe.Ping), 0.1f);
+        Run(60);
+        Assert.Equal([("PutPingOff", 6L), ("Ping", 36L)], _probe.Hits.Where(h => h.What != "LateUpdate"));
+    }
+
+    [Fact]
+    public void CopyOfABehaviourThatHasCalledByName_CallsItsOwnMethods()
+    {
+        _probe.Invoke(nameof(TimingProbe.Ping), 0f);
+        Run(1);
+        var copy = _runtime.Instantiate(_probe.GameObject).GetComponent<TimingProbe>()!;
+
+        copy.Invoke(nameof(TimingProbe.Ping), 0f);
+        Run(1);
+
+        // The copy keeps its own record of the original's first call and adds its own.
+        Assert.Single(Only("Ping"));
+        Assert.Equal(2, copy.Hits.Count(h => h.What == "Ping"));
+    }
+
+    [Fact]
+    public void TimerThatRearmsItself_AllocatesNothingOnceRunning()
+    {
+        var timer = _runtime.CreateObject("timer").AddComponent<RearmingTimer>();
+        _runtime.Destroy(_probe.GameObject);
+        timer.Rearm();
+        Run(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Run(120);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(26, timer.Count);
+    }
+
+    [Fact]
     public void DelayedCalls_SurviveDisable_ButNotDestroy()
     {
         _probe.Invoke(nameof(TimingProbe.Ping), 0.1f);

@@ -21,6 +21,14 @@ public sealed class TimingProbe : Behaviour
         Invoke(nameof(Ping), 0f);
     }
 
+    /// <summary>Calls Ping off and asks for it again half a second later.</summary>
+    public void PutPingOff()
+    {
+        Hits.Add(("PutPingOff", Time.FrameCount));
+        CancelInvoke(nameof(Ping));
+        Invoke(nameof(Ping), 0.5f);
+    }
+
     public IEnumerator Waits(object? wait, int repeats = 1)
     {
         for (var i = 0; i < repeats; i++)

@@ -1,0 +1,69 @@
+using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.Tests.Harness;
+using TidyPuzzle.Game.Tests.Menu;
+
+namespace TidyPuzzle.Game.Tests.Frames;
+
+/// <summary>
+/// A screen the player just looks at makes no garbage: every byte allocated per frame is a
+/// collection some later frame pays for with a stutter. Allocation counts are exact, so a
+/// few hundred frames of each screen after it has settled must allocate nothing at all.
+/// </summary>
+public sealed class SteadyFrameTests
+{
+    private const int SettleFrames = 400;
+    private const int MeasuredFrames = 300;
+
+    public static TheoryData<string, int> Screens => new()
+    {
+        { "Home", 0 },
+        { "Map", 0 },
+
+        // Tidy-up levels by template: one of each way of playing (place, sort, containers,
+        // bins, boxes, stains, buttons, turn, zones).
+        { SceneList.TidyLeft, 1 },
+        { SceneList.TidyLeft, 7 },
+        { SceneList.TidyLeft, 6 },
+        { SceneList.TidyLeft, 32 },
+        { SceneList.TidyLeft, 35 },
+        { SceneList.TidyLeft, 31 },
+        { SceneList.TidyLeft, 36 },
+        { SceneList.TidyLeft, 33 },
+        { SceneList.TidyLeft, 34 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void SettledScreen_AllocatesNothingPerFrame(string screen, int template)
+    {
+        using var game = new GameHarness();
+        Open(game, screen, template);
+        game.RunFrames(SettleFrames);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        game.RunFrames(MeasuredFrames);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(allocated == 0, $"{screen} {template}: {allocated} bytes in {MeasuredFrames} frames ({allocated / (double)MeasuredFrames:F1} per frame)");
+    }
+
+    private static void Open(GameHarness game, string screen, int template)
+    {
+        switch (screen)
+        {
+            case "Map":
+                game.StartAtHome();
+                game.OpenMap();
+                break;
+            case SceneList.TidyLeft:
+                Prefs.Set(StoreKeys.TidyTutorial, 1);
+                Prefs.Set(StoreKeys.TidyLevel, template - 1);
+                game.Start(SceneList.TidyLeft);
+                break;
+            default:
+                game.Start(screen);
+                break;
+        }
+    }
+}
