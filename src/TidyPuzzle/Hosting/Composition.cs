@@ -26,7 +26,7 @@ internal sealed class Composition
 
     public FontLibrary Fonts => FontLibrary.Of(Runtime);
 
-    public static Composition Create(LaunchOptions options, string contentRoot, string dataFolder, Action<LogEntry> log)
+    public static Composition Create(LaunchOptions options, string contentRoot, string dataFolder, Action<LogEntry> log, StartupTrace? startup = null)
     {
         var runtime = new GameRuntime(options.Seed);
         runtime.Log.AddSink(log);
@@ -34,7 +34,10 @@ internal sealed class Composition
         RenderSystem.Of(runtime);
         var quit = new QuitRequest();
         runtime.SetService<IAppQuit>(quit);
-        GameSetup.Register(runtime, DesktopServices.Create(runtime, options, dataFolder, quit));
+        var services = DesktopServices.Create(runtime, options, dataFolder, quit);
+        startup?.Mark("store and services");
+        GameSetup.Register(runtime, services);
+        startup?.Mark("game set-up");
         runtime.Scenes.Register(EngineShowcaseScene.Name, -1, EngineShowcaseScene.Build);
 
         var start = options.Scene ?? SceneList.Home;
@@ -46,6 +49,7 @@ internal sealed class Composition
 
         runtime.Log.Info("App", $"Tidy Puzzle {typeof(Composition).Assembly.GetName().Version}, seed {options.Seed}, ads {options.Ads.ToString().ToLowerInvariant()}, starting in \"{start}\"");
         runtime.Scenes.LoadSceneNow(start);
+        startup?.Mark("first scene built");
         if (options.Autoplay)
         {
             Autoplayer.Begin(runtime, options.Headless ? AutoplayPace.Fast : AutoplayPace.Watchable);

@@ -29,9 +29,11 @@ internal sealed class GameSession : IHostedSession, IDisposable
     private readonly QuitRequest _quit;
     private readonly long? _lastFrame;
     private readonly CancellationToken _stop;
+    private readonly StartupTrace? _startup;
 
-    public GameSession(LaunchOptions options, GameRuntime runtime, QuitRequest quit, IReadOnlyList<ScriptEvent>? script, CancellationToken stop = default)
+    public GameSession(LaunchOptions options, GameRuntime runtime, QuitRequest quit, IReadOnlyList<ScriptEvent>? script, CancellationToken stop = default, StartupTrace? startup = null)
     {
+        _startup = startup;
         _options = options;
         _quit = quit;
         _stop = stop;
@@ -73,12 +75,31 @@ internal sealed class GameSession : IHostedSession, IDisposable
 
     public bool RunFrame(float realDelta)
     {
+        var first = Runtime.Time.FrameCount == 0;
+        if (first)
+        {
+            _startup?.Mark(_options.Headless ? "headless host" : "window");
+        }
+
         _player?.Deliver(Runtime.Time.FrameCount + 1, Runtime.Input);
         Runtime.Step(_options.FixedStep ? FixedFrameTime : realDelta);
+        if (first)
+        {
+            _startup?.Mark("first step");
+        }
+
         return !_quit.IsRequested && !_stop.IsCancellationRequested && !(Runtime.Time.FrameCount >= _lastFrame);
     }
 
-    public void FrameMeasured(TimeSpan cpuTime, long allocatedBytes) => Stats?.Add(cpuTime, allocatedBytes);
+    public void FrameMeasured(TimeSpan cpuTime, long allocatedBytes)
+    {
+        if (_startup is { Finished: false } startup)
+        {
+            Runtime.Log.Info("Startup", startup.Finish(_options.Headless ? "first draw list" : "first draw"));
+        }
+
+        Stats?.Add(cpuTime, allocatedBytes);
+    }
 
     public void Dispose() => _recorder?.Dispose();
 }

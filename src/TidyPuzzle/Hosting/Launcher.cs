@@ -19,6 +19,7 @@ internal static class Launcher
 
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, CancellationToken stop = default)
     {
+        var startup = new StartupTrace();
         LaunchOptions options;
         IReadOnlyList<ScriptEvent>? script;
         try
@@ -46,12 +47,13 @@ internal static class Launcher
         var dataFolder = DataFolderLocator.ForThisMachine(options.DataDir);
         var contentRoot = Path.Combine(AppContext.BaseDirectory, GameFolders.PackagedFolderName);
         using var log = new SessionLog(dataFolder, error);
+        startup.Mark("command line and log");
         GameRuntime? runtime = null;
         try
         {
-            var composition = Composition.Create(options, contentRoot, dataFolder, log.Write);
+            var composition = Composition.Create(options, contentRoot, dataFolder, log.Write, startup);
             runtime = composition.Runtime;
-            using var session = new GameSession(options, runtime, composition.Quit, script, stop);
+            using var session = new GameSession(options, runtime, composition.Quit, script, stop, startup);
             var captured = false;
             if (options.Headless)
             {
