@@ -25,7 +25,8 @@ namespace TidyPuzzle.Engine.Desktop;
 public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 {
     private readonly DesktopHostOptions _options;
-    private readonly IHostedSession _session;
+    private readonly Func<IHostedSession> _sessionSource;
+    private IHostedSession _session = null!;
     private readonly GraphicsDeviceManager _graphics;
     private readonly DesktopInput _input = new();
     private readonly Stopwatch _frameClock = new();
@@ -42,10 +43,14 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     private const double FramesPerSecond = 60d;
 
-    public DesktopHost(DesktopHostOptions options, IHostedSession session)
+    /// <summary>
+    /// A host whose window opens at once; <paramref name="session"/> is asked for the session
+    /// once the graphics device exists, so the game may set itself up meanwhile.
+    /// </summary>
+    public DesktopHost(DesktopHostOptions options, Func<IHostedSession> session)
     {
         _options = options;
-        _session = session;
+        _sessionSource = session;
         _graphics = new GraphicsDeviceManager(this)
         {
             GraphicsProfile = GraphicsProfile.HiDef,
@@ -61,7 +66,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
-        session.Runtime.Scenes.SceneLoaded += OnSceneLoaded;
     }
 
     /// <summary>Whether the last frame of the session was drawn and, if asked, saved.</summary>
@@ -69,6 +73,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Initialize()
     {
+        _session = _sessionSource();
+        _session.Runtime.Scenes.SceneLoaded += OnSceneLoaded;
         var log = _session.Runtime.Log;
         var saved = WindowPlacement.Load(_options.DataFolder, log);
         var display = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;

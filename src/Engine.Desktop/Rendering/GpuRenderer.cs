@@ -59,6 +59,7 @@ internal sealed class GpuRenderer : IDisposable
     /// <summary>Clears the back buffer to the backdrop and draws the list into the canvas area.</summary>
     public void Draw(DrawList list, Letterbox view)
     {
+        Textures.Prefetch(list);
         _canvasToWindow = view.DrawListToWindow;
         var pp = _device.PresentationParameters;
         var backdrop = list.ClearColor;

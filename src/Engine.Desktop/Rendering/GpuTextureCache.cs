@@ -39,6 +39,48 @@ internal sealed class GpuTextureCache : IDisposable
         return entry.Texture;
     }
 
+    /// <summary>
+    /// Loads every texture of <paramref name="list"/> not yet on the device before the frame
+    /// draws: the files are read and decoded on all cores at once, so the first frame of a
+    /// scene does not wait for its pictures one after another. Only the upload to the device
+    /// stays on this thread, as the device requires. A frame whose textures are all loaded
+    /// costs one lookup per command and allocates nothing.
+    /// </summary>
+    public void Prefetch(Engine.Rendering.DrawList list)
+    {
+        List<string>? missing = null;
+        foreach (ref readonly var command in list.Commands)
+        {
+            if (command.Texture is { } texture && !_textures.ContainsKey(texture.Key) && (missing is null || !missing.Contains(texture.Key)))
+            {
+                (missing ??= []).Add(texture.Key);
+            }
+        }
+
+        if (missing is not { Count: > 1 })
+        {
+            return;
+        }
+
+        var decoded = new (PixelImage? Image, Exception? Error)[missing.Count];
+        Parallel.For(0, missing.Count, i =>
+        {
+            try
+            {
+                decoded[i] = (PixelImage.LoadPng(Path.Combine(_contentRoot, missing[i])), null);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                decoded[i] = (null, e);
+            }
+        });
+
+        for (var i = 0; i < missing.Count; i++)
+        {
+            _textures[missing[i]] = new Entry(decoded[i].Image is { } image ? Upload(image) : Failed(missing[i], decoded[i].Error!));
+        }
+    }
+
     /// <summary>Asks for a sweep once the next frame has been drawn: whatever it did not use goes.</summary>
     public void SceneChanged() => _sweepAfterFrame = _frame + 1;
 
@@ -80,20 +122,28 @@ internal sealed class GpuTextureCache : IDisposable
 
     private Texture2D? Load(string key)
     {
-        var file = Path.Combine(_contentRoot, key);
         try
         {
             // The decoder reports a damaged file with a plain exception of its own.
-            var image = PixelImage.LoadPng(file);
-            var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
-            texture.SetData(image.Pixels);
-            return texture;
+            return Upload(PixelImage.LoadPng(Path.Combine(_contentRoot, key)));
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
-            _log.Error("Render", $"Texture '{key}' could not be loaded from '{file}': {e.Message}");
-            return null;
+            return Failed(key, e);
         }
+    }
+
+    private Texture2D Upload(PixelImage image)
+    {
+        var texture = new Texture2D(_device, image.Width, image.Height, false, SurfaceFormat.Color);
+        texture.SetData(image.Pixels);
+        return texture;
+    }
+
+    private Texture2D? Failed(string key, Exception e)
+    {
+        _log.Error("Render", $"Texture '{key}' could not be loaded from '{Path.Combine(_contentRoot, key)}': {e.Message}");
+        return null;
     }
 
     private sealed class Entry(Texture2D? texture)

@@ -49,19 +49,36 @@ internal static class Launcher
         using var log = new SessionLog(dataFolder, error);
         startup.Mark("command line and log");
         GameRuntime? runtime = null;
+        Composition? composition = null;
+        GameSession? session = null;
         try
         {
-            var composition = Composition.Create(options, contentRoot, dataFolder, log.Write, startup);
-            runtime = composition.Runtime;
-            using var session = new GameSession(options, runtime, composition.Quit, script, stop, startup);
+            GameSession Start(Composition built)
+            {
+                composition = built;
+                runtime = built.Runtime;
+                session = new GameSession(options, runtime, built.Quit, script, stop, startup);
+                return session;
+            }
+
             var captured = false;
             if (options.Headless)
             {
-                HeadlessRunner.Run(session, stop);
+                HeadlessRunner.Run(Start(Composition.Create(options, contentRoot, dataFolder, log.Write, startup)), stop);
             }
             else
             {
-                captured = WindowedRunner.Run(session, options, dataFolder, contentRoot);
+                // The game sets itself up on a worker while the main thread opens the window and
+                // its graphics device; the window takes the session once both are ready.
+                var building = Task.Run(() => Composition.Create(options, contentRoot, dataFolder, log.Write, startup));
+                captured = WindowedRunner.Run(() => Start(building.GetAwaiter().GetResult()), options, dataFolder, contentRoot);
+            }
+
+            // The window library gave up before the window could take the session.
+            if (session is null || composition is null || runtime is null)
+            {
+                error.WriteLine("TidyPuzzle: the window could not be opened.");
+                return Failed;
             }
 
             // Headless, or a window closed before the session's end: draw the last frame in software.
@@ -89,6 +106,10 @@ internal static class Launcher
             var file = CrashReport.Write(dataFolder, frame, e, log.Recent);
             error.WriteLine($"TidyPuzzle: stopped on frame {frame}: {e.GetType().Name}: {e.Message}" + (file is null ? "" : $" (details in {file})"));
             return Failed;
+        }
+        finally
+        {
+            session?.Dispose();
         }
     }
 }

@@ -11,9 +11,14 @@ namespace TidyPuzzle.Hosting;
 /// </summary>
 internal static class WindowedRunner
 {
-    /// <summary>Runs until the session ends or the window closes; true when the last frame was captured as asked.</summary>
-    public static bool Run(GameSession session, LaunchOptions options, string dataFolder, string contentRoot)
+    /// <summary>
+    /// Opens the window, then takes the session from <paramref name="session"/> (which may
+    /// still be setting itself up) and runs it until it ends or the window closes; true when
+    /// the last frame was captured as asked.
+    /// </summary>
+    public static bool Run(Func<GameSession> session, LaunchOptions options, string dataFolder, string contentRoot)
     {
+        GameSession? running = null;
         var hostOptions = new DesktopHostOptions
         {
             ContentRoot = contentRoot,
@@ -24,9 +29,9 @@ internal static class WindowedRunner
             FinalScreenshot = options.Screenshot,
 
             // Window focus is the game's foreground: coming back shows an app-open advertisement.
-            FocusChanged = focused => session.Runtime.GetService<GameServices>()?.AppState.Report(focused ? AppState.Foreground : AppState.Background),
+            FocusChanged = focused => running?.Runtime.GetService<GameServices>()?.AppState.Report(focused ? AppState.Foreground : AppState.Background),
         };
-        using var host = new DesktopHost(hostOptions, session);
+        using var host = new DesktopHost(hostOptions, () => running = session());
         host.Run();
         return host.FinalFrameCaptured;
     }
