@@ -78,6 +78,23 @@ internal sealed class MonoGameAudioOut : IAudioOut, IDisposable
         }
     }
 
+    public void SetPaused(int voice, bool paused)
+    {
+        if (!_voices.TryGetValue(voice, out var instance))
+        {
+            return;
+        }
+
+        if (paused)
+        {
+            instance.Pause();
+        }
+        else
+        {
+            instance.Resume();
+        }
+    }
+
     public void Dispose()
     {
         foreach (var instance in _voices.Values)

@@ -21,6 +21,7 @@ public sealed class AudioSystem : IFrameSystem
     private readonly Dictionary<(string Folder, string Path), AudioClip> _clips = [];
     private readonly List<AudioVoice> _voices = [];
     private int _nextVoice;
+    private bool _suspended;
 
     private AudioSystem(GameRuntime runtime)
     {
@@ -30,6 +31,28 @@ public sealed class AudioSystem : IFrameSystem
 
     /// <summary>The sound device; null plays silently. Set it before sounds start: voices already playing stay silent.</summary>
     public IAudioOut? Output { get; set; }
+
+    /// <summary>
+    /// Every voice held where it is, and new ones held from their start, while the app is
+    /// away (its window lost the focus). The clocks of the voices stand still with the frames'.
+    /// </summary>
+    public bool Suspended
+    {
+        get => _suspended;
+        set
+        {
+            if (_suspended == value)
+            {
+                return;
+            }
+
+            _suspended = value;
+            foreach (var voice in _voices)
+            {
+                SendPaused(voice, value);
+            }
+        }
+    }
 
     /// <summary>Voices playing now (main clips and one-shots).</summary>
     public int PlayingVoices => _voices.Count;
@@ -132,12 +155,18 @@ public sealed class AudioSystem : IFrameSystem
     // for every voice on every frame, whether or not the voice needs the device.
     private void SendStop(AudioVoice voice) => Send(o => o.Stop(voice.Id));
 
+    private void SendPaused(AudioVoice voice, bool paused) => Send(o => o.SetPaused(voice.Id, paused));
+
     // Looping was switched on while the clip played once through: the device starts it over, looping.
     private void RestartLooping(AudioVoice voice)
     {
         SendStop(voice);
         voice.DeviceLoops = true;
         Send(o => o.Play(voice.Id, voice.Clip, VolumeOf(voice), true));
+        if (_suspended)
+        {
+            SendPaused(voice, true);
+        }
     }
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, float volumeScale, bool oneShot)
@@ -145,6 +174,11 @@ public sealed class AudioSystem : IFrameSystem
         var voice = new AudioVoice(++_nextVoice, source, clip, volumeScale, oneShot) { DeviceLoops = !oneShot && source.Loop };
         _voices.Add(voice);
         Send(o => o.Play(voice.Id, clip, VolumeOf(voice), voice.DeviceLoops));
+        if (_suspended)
+        {
+            SendPaused(voice, true);
+        }
+
         return voice;
     }
 

@@ -15,4 +15,7 @@ public interface IAudioOut
 
     /// <summary>Silences the voice; it will not be used again. Stopping a voice that already ended is harmless.</summary>
     void Stop(int voice);
+
+    /// <summary>Holds the voice where it is (<paramref name="paused"/>) or lets it play on from there.</summary>
+    void SetPaused(int voice, bool paused);
 }

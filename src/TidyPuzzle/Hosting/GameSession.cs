@@ -1,4 +1,5 @@
 using TidyPuzzle.CommandLine;
+using TidyPuzzle.Engine.Audio;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Desktop;
 using TidyPuzzle.Engine.Input;
@@ -30,10 +31,14 @@ internal sealed class GameSession : IHostedSession, IDisposable
     private readonly long? _lastFrame;
     private readonly CancellationToken _stop;
     private readonly StartupTrace? _startup;
+    private bool _away;
+    private long _frameStarted;
+    private string? _switchedTo;
 
     public GameSession(LaunchOptions options, GameRuntime runtime, QuitRequest quit, IReadOnlyList<ScriptEvent>? script, CancellationToken stop = default, StartupTrace? startup = null)
     {
         _startup = startup;
+        runtime.Scenes.SceneLoaded += scene => _switchedTo = scene.Name;
         _options = options;
         _quit = quit;
         _stop = stop;
@@ -75,6 +80,7 @@ internal sealed class GameSession : IHostedSession, IDisposable
 
     public bool RunFrame(float realDelta)
     {
+        _frameStarted = System.Diagnostics.Stopwatch.GetTimestamp();
         var first = Runtime.Time.FrameCount == 0;
         if (first)
         {
@@ -82,7 +88,7 @@ internal sealed class GameSession : IHostedSession, IDisposable
         }
 
         _player?.Deliver(Runtime.Time.FrameCount + 1, Runtime.Input);
-        Runtime.Step(_options.FixedStep ? FixedFrameTime : realDelta);
+        Runtime.Step(_away ? 0f : _options.FixedStep ? FixedFrameTime : realDelta);
         if (first)
         {
             _startup?.Mark("first step");
@@ -91,11 +97,31 @@ internal sealed class GameSession : IHostedSession, IDisposable
         return !_quit.IsRequested && !_stop.IsCancellationRequested && !(Runtime.Time.FrameCount >= _lastFrame);
     }
 
+    /// <summary>
+    /// The window gained or lost the focus. While it is away the game's clocks stand still
+    /// (countdowns, physics, tweens) and its sounds hold, so nothing is lost behind another
+    /// window. A recorded or replayed run keeps going, so that its replay stays exact.
+    /// </summary>
+    public void FocusChanged(bool focused)
+    {
+        _away = !focused && !_options.FixedStep;
+        AudioSystem.Of(Runtime).Suspended = _away;
+    }
+
     public void FrameMeasured(TimeSpan cpuTime, long allocatedBytes)
     {
         if (_startup is { Finished: false } startup)
         {
             Runtime.Log.Info("Startup", startup.Finish(_options.Headless ? "first draw list" : "first draw"));
+        }
+
+        // A scene loads at the end of the frame that asked for it (the press) and is drawn in
+        // that same frame: from its start to here is what the player waits.
+        if (_switchedTo is { } scene)
+        {
+            _switchedTo = null;
+            var waited = System.Diagnostics.Stopwatch.GetElapsedTime(_frameStarted).TotalMilliseconds;
+            Runtime.Log.Info("Scene", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"\"{scene}\" on screen {waited:0} ms after the press"));
         }
 
         Stats?.Add(cpuTime, allocatedBytes);

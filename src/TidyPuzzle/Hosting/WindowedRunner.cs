@@ -28,8 +28,13 @@ internal static class WindowedRunner
             Uncapped = options.Bench,
             FinalScreenshot = options.Screenshot,
 
-            // Window focus is the game's foreground: coming back shows an app-open advertisement.
-            FocusChanged = focused => running?.Runtime.GetService<GameServices>()?.AppState.Report(focused ? AppState.Foreground : AppState.Background),
+            // Window focus is the game's foreground: away, the game holds still; coming back
+            // shows an app-open advertisement.
+            FocusChanged = focused =>
+            {
+                running?.FocusChanged(focused);
+                running?.Runtime.GetService<GameServices>()?.AppState.Report(focused ? AppState.Foreground : AppState.Background);
+            },
         };
         using var host = new DesktopHost(hostOptions, () => running = session());
         host.Run();

@@ -125,6 +125,10 @@ public sealed class LauncherTests : IDisposable
         var shown = FrameOf(log, "Interstitial: house card");
         var ended = FrameOf(log, "Interstitial: ran to its end");
         Assert.Equal(120, ended - shown);
+
+        // The log keeps where the start's time went and how long each scene switch took.
+        Assert.Equal(1, FrameOf(log, "Startup: first frame after"));
+        Assert.True(FrameOf(log, "Scene: \"TidyLeft\" on screen") > 1);
     }
 
     [Fact]

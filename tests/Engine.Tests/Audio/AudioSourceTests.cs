@@ -118,6 +118,23 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void Suspended_HoldsEveryVoiceAndEachNewOneUntilResumed()
+    {
+        var music = _folder.Source();
+        music.Clip = _folder.Clip("loop", 0.5);
+        music.Loop = true;
+        music.Play();
+
+        _folder.Audio.Suspended = true;
+        var effect = _folder.Source();
+        effect.Clip = _folder.Clip("ding", 0.2);
+        effect.Play();
+        _folder.Audio.Suspended = false;
+
+        Assert.Equal(["play loop 1 loop", "pause", "play ding 1", "pause", "resume", "resume"], _folder.Mixer.Calls);
+    }
+
+    [Fact]
     public void Loop_PlayingOnAndOn_AllocatesNothingPerFrame()
     {
         // Music loops through every frame of the game: any garbage here is garbage on every frame.

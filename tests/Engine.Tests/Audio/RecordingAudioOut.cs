@@ -33,4 +33,6 @@ public sealed class RecordingAudioOut : IAudioOut
         Voices.Remove(voice);
         Calls.Add("stop");
     }
+
+    public void SetPaused(int voice, bool paused) => Calls.Add(paused ? "pause" : "resume");
 }
