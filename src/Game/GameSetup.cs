@@ -4,6 +4,7 @@ using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Hexagon;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Services;
 using TidyPuzzle.Game.Tidy;
@@ -33,6 +34,8 @@ public static class GameSetup
         TransitionEffect.ResetForNewRun();
         LeftPuzzleTutorial.ResetForNewRun();
         ModelsTrackingList.ResetForNewRun();
+        DeleteShapes.ResetForNewRun();
+        HexaTutorial.ResetForNewRun();
 
         UseContent(runtime);
         RegisterScenes(runtime);
@@ -51,6 +54,7 @@ public static class GameSetup
         SoundTemplate.Register(runtime);
         TransCanvasTemplate.Register(runtime);
         AdsTemplate.Register(runtime);
+        BonusGames.HexagonPuzzle.Register(runtime, HexagonScene.Build);
         StandInScenes.Register(runtime);
         runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), TidyLeftScene.Build);
         TutorialTemplate.Register(runtime);

@@ -1,0 +1,354 @@
+using System.Numerics;
+using TidyPuzzle.Engine.Cameras;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Services.Analytics;
+using TidyPuzzle.Engine.Tweening;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
+
+namespace TidyPuzzle.Game.Hexagon;
+
+/// <summary>
+/// The hexagon puzzle's controller, on the scene's main camera: it counts the filled cells
+/// of the 54-cell board, runs the two tools (the remove tool throws a shape in hand away, the
+/// hammer empties a filled cell), reports the game's analytics and starts the tutorial on
+/// the first play. At most one tool is armed at a time, and shapes can be moved or turned
+/// exactly while none is.
+/// </summary>
+public sealed class DeleteShapes : Behaviour
+{
+    public const string Uncolored = "uncolored";
+    public const string Colored = "colored";
+    public const string LevelId = "HexagonPuzzleLevel";
+
+    /// <summary>The running controller; none before the scene's first frame or once it is gone.</summary>
+    public static DeleteShapes? instance;
+
+    /// <summary>False while a tool is armed: shapes can then be neither dragged nor turned.</summary>
+    public static bool isSelectable = true;
+
+    private const float RemoveIconScale = 0.55f;
+    private const float HammerIconScale = -1.1f;
+
+    /// <summary>The hand: parent of the three shapes the player can use.</summary>
+    public Transform spawner = null!;
+
+    /// <summary>One remove icon (a button) per hand position, in hand order.</summary>
+    public Transform deleteIconParent = null!;
+
+    public Text removeText = null!;
+
+    /// <summary>The board cells, in the order of <see cref="hammerIcons"/>.</summary>
+    public GameObject[] targetObjects = [];
+
+    /// <summary>One hammer icon per board cell, a child of its cell.</summary>
+    public GameObject[] hammerIcons = [];
+
+    public Text textHammer = null!;
+
+    /// <summary>The picture of an empty cell.</summary>
+    public Sprite? targetShape;
+
+    public Button hammerButton = null!;
+
+    public int ImageCount;
+
+    public int TotalImages = 54;
+
+    public bool IsTimerActive;
+
+    public Text? Timetxt;
+
+    public float TimeCount;
+
+    public int RewardTime;
+
+    public GameObject Tutorial = null!;
+
+    public TransitionEffect? Effects;
+
+    public bool isRemoveHintsActive;
+
+    public bool isHammeractive;
+
+    /// <summary>Filled cells; reaching <see cref="TotalImages"/> completes the board at once.</summary>
+    public int ImageFilled
+    {
+        get => ImageCount;
+        set
+        {
+            ImageCount = value;
+            if (value == TotalImages)
+            {
+                OnComplete();
+            }
+        }
+    }
+
+    private TweenService Tweens => TweenService.For(Runtime);
+
+    private Instantiation? Dealer => GameObject.GetComponent<Instantiation>();
+
+    private static bool TutorialPending => Prefs.Get(StoreKeys.HexaTutorial) == 0;
+
+    /// <summary>The controller of the running hexagon scene, on the main camera object.</summary>
+    public static DeleteShapes? OnMainCamera(GameRuntime runtime) => Camera.Main(runtime)?.GetComponent<DeleteShapes>();
+
+    /// <summary>A new launch: no controller, shapes free to move.</summary>
+    public static void ResetForNewRun()
+    {
+        instance = null;
+        isSelectable = true;
+    }
+
+    /// <summary>Makes the hammer usable once there is something to hit.</summary>
+    public void ActivateHammerButton()
+    {
+        if (!hammerButton.Interactable)
+        {
+            hammerButton.Interactable = true;
+        }
+    }
+
+    /// <summary>The remove tool's button: arms the tool (showing a remove icon over each shape in hand) or disarms it.</summary>
+    public void ActiveDeleteButtons()
+    {
+        SoundsManager.controller?.click();
+        isRemoveHintsActive = !isRemoveHintsActive;
+        if (isRemoveHintsActive && isHammeractive)
+        {
+            isHammeractive = false;
+            HideIcons(hammerIcons);
+        }
+
+        if (isRemoveHintsActive)
+        {
+            ShowIcons(deleteIconParent.Children.Select(t => t.GameObject), RemoveIconScale);
+        }
+        else
+        {
+            HideIcons(deleteIconParent.Children.Select(t => t.GameObject));
+        }
+
+        UpdateSelectable();
+        if (TutorialPending)
+        {
+            HexaTutorial.Ask(3);
+        }
+    }
+
+    /// <summary>Remove icon <paramref name="index"/>: throws away the shape in that hand position and deals a new one.</summary>
+    public void DeleteShape(int index)
+    {
+        if (!isRemoveHintsActive)
+        {
+            return;
+        }
+
+        SoundsManager.controller?.click();
+        if (Dealer?.HandShape(index) is { } shape)
+        {
+            Runtime.Destroy(shape);
+        }
+
+        HideIcons(deleteIconParent.Children.Select(t => t.GameObject));
+        Dealer?.ShapesInstantiation();
+        isRemoveHintsActive = false;
+        UpdateSelectable();
+        if (TutorialPending)
+        {
+            HexaTutorial.Ask(4);
+        }
+    }
+
+    /// <summary>The hammer's button: arms the hammer (showing a hammer icon over each filled cell) or disarms it.</summary>
+    public void OnPressHammer()
+    {
+        SoundsManager.controller?.click();
+        isHammeractive = !isHammeractive;
+        if (isHammeractive && isRemoveHintsActive)
+        {
+            isRemoveHintsActive = false;
+            HideIcons(deleteIconParent.Children.Select(t => t.GameObject));
+        }
+
+        if (isHammeractive)
+        {
+            ShowIcons(FilledCellIcons(), HammerIconScale);
+        }
+        else
+        {
+            HideIcons(hammerIcons);
+        }
+
+        UpdateSelectable();
+        if (TutorialPending)
+        {
+            HexaTutorial.Ask(5);
+        }
+    }
+
+    /// <summary>A hammer icon: empties the cell it sits on. Emptying a cell with the hammer is the tutorial's last step.</summary>
+    public void DeleteTriangle(GameObject icon)
+    {
+        ArgumentNullException.ThrowIfNull(icon);
+        if (!isHammeractive || icon.Transform.Parent?.GameObject is not { } cell || cell.Tag != Colored)
+        {
+            return;
+        }
+
+        SoundsManager.controller?.click();
+        var image = cell.GetComponent<Image>()!;
+        image.Sprite = targetShape;
+        image.Color = Color.Black;
+        cell.Tag = Uncolored;
+        HideIcons([icon]);
+        ImageFilled -= 1;
+        HideIcons(hammerIcons);
+        isHammeractive = false;
+        UpdateSelectable();
+        if (TutorialPending)
+        {
+            if (Effects is not null)
+            {
+                Effects.IsTimerActive = true;
+            }
+
+            Prefs.Set(StoreKeys.HexaTutorial, 1);
+            Tutorial.SetActive(false);
+        }
+    }
+
+    /// <summary>The back button and the device back key: the game counts as failed and the player goes home.</summary>
+    public void GoToHome()
+    {
+        SoundsManager.controller?.click();
+        var services = GameServices.Of(Runtime);
+        services.Progression.ProgressionEvent(ProgressionStatus.Fail, LevelId, 0);
+        services.Progression.DesignEvent(DesignId(":Hexagon:Failed:"));
+        isSelectable = true;
+        if (Effects is { IsDestroyed: false } effects)
+        {
+            effects.GoHome();
+        }
+        else
+        {
+            Runtime.Scenes.LoadScene("Home");
+        }
+    }
+
+    /// <summary>
+    /// Shows the tutorial, 2 s after a first start. The key is read again: the hammer may have
+    /// finished the tutorial in those 2 s, and it must not come back then.
+    /// </summary>
+    public void TutorialActive()
+    {
+        if (!TutorialPending)
+        {
+            return;
+        }
+
+        Tutorial.SetActive(true);
+        HexaTutorial.Ask(0);
+    }
+
+    /// <summary>The board is full: play stops and the result screen shows the win.</summary>
+    public void OnComplete()
+    {
+        TransitionEffect.IsGameStart = false;
+        SoundsManager.controller?.completionSound();
+        var services = GameServices.Of(Runtime);
+        services.Progression.ProgressionEvent(ProgressionStatus.Complete, LevelId, 1);
+        services.Progression.DesignEvent(DesignId(":Hexagon:Complete:"));
+        Effects?.EffectType(TransitionEffect.OnCompleteKind);
+    }
+
+    protected override void Start()
+    {
+        instance = this;
+        Effects = TransitionEffect.instance;
+
+        // The flag outlives the scene: a game left through the result screen with a tool armed would start with dead shapes.
+        isSelectable = true;
+        var services = GameServices.Of(Runtime);
+        services.Progression.ProgressionEvent(ProgressionStatus.Start, LevelId, 0);
+        services.Progression.DesignEvent(DesignId(":Hexagon:Start:"));
+        removeText.GameObject.SetActive(false);
+        textHammer.GameObject.SetActive(false);
+        if (Effects is not null)
+        {
+            Effects.EffectType(TransitionEffect.OnStartKind);
+            Effects.IsTimerActive = IsTimerActive;
+            Effects.TimeCount = TimeCount;
+            Effects.Timetxt = Timetxt;
+            Effects.RewardTime = RewardTime;
+        }
+
+        TransitionEffect.IsGameStart = true;
+        if (TutorialPending)
+        {
+            if (Effects is not null)
+            {
+                Effects.IsTimerActive = false;
+            }
+
+            Invoke(nameof(TutorialActive), 2f);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.Input.BackPressed)
+        {
+            GoToHome();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    private string DesignId(string suffix)
+    {
+        var app = GameServices.Of(Runtime).App;
+        return app.ProductName + ":" + app.Version + suffix;
+    }
+
+    private void UpdateSelectable() => isSelectable = !isRemoveHintsActive && !isHammeractive;
+
+    private IEnumerable<GameObject> FilledCellIcons()
+    {
+        for (var i = 0; i < targetObjects.Length && i < hammerIcons.Length; i++)
+        {
+            if (targetObjects[i].Tag != Uncolored)
+            {
+                yield return hammerIcons[i];
+            }
+        }
+    }
+
+    // An armed tool's icons beat until used or disarmed; a hidden icon rests at full size, so the next arming starts the beat afresh.
+    private void ShowIcons(IEnumerable<GameObject> icons, float scale)
+    {
+        foreach (var icon in icons)
+        {
+            icon.SetActive(true);
+            Tweens.ScaleTo(icon, new Vector3(scale), new TweenRequest { Duration = 1f, Ease = Ease.EaseOutExpo, Loop = LoopType.PingPong });
+        }
+    }
+
+    private void HideIcons(IEnumerable<GameObject> icons)
+    {
+        foreach (var icon in icons)
+        {
+            Tweens.Stop(icon);
+            icon.Transform.LocalScale = Vector3.One;
+            icon.SetActive(false);
+        }
+    }
+}
