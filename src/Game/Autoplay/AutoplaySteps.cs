@@ -1,3 +1,4 @@
+using TidyPuzzle.Game.Hexagon;
 using TidyPuzzle.Game.Tidy.Autoplay;
 
 namespace TidyPuzzle.Game.Autoplay;
@@ -8,6 +9,7 @@ public static class AutoplaySteps
     private static readonly Func<PointerHand, ISceneAutoplay>[] Steps =
     [
         hand => new TidyAutoplay(hand),
+        hand => new HexagonAutoplay(hand),
     ];
 
     /// <summary>A fresh step for every scene that has one, by scene name.</summary>
