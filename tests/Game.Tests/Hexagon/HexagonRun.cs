@@ -108,6 +108,18 @@ public sealed class HexagonRun : IDisposable
         pointer.Release(end);
     }
 
+    /// <summary>Plays the placement the autoplayer likes best: the taps that turn the shape, then the drop.</summary>
+    public void PlaceAShape()
+    {
+        var move = HexagonMoves.Best(Controller, Dealer) ?? throw new InvalidOperationException("No shape in hand fits the board.");
+        for (var t = 0; t < move.Turns; t++)
+        {
+            Tap(move.Shape);
+        }
+
+        DropOn(move.Shape, Cell(move.FirstCell));
+    }
+
     /// <summary>A click where the player can reach <paramref name="target"/> now.</summary>
     public void Tap(Transform target)
     {
