@@ -29,7 +29,7 @@ public static class HexagonScene
 
     public const int ExtraSeconds = 60;
 
-    public static readonly Vector2 BoardCentre = new(0f, 210f);
+    public static readonly Vector2 BoardCentre = new(0f, 170f);
 
     public static readonly Vector2 HandCentre = new(0f, -360f);
 
@@ -155,9 +155,10 @@ public static class HexagonScene
     private static GameObject Tutorial(Transform canvas, Transform removeButton, Transform hammerButton)
     {
         var holder = UiKit.Stretch(canvas, "Tutorial");
-        var banner = UiKit.Panel(holder, "Banner", "white", new Vector2(0f, TimerY), new Vector2(940f, 110f));
+        // Left of the middle: the level screen's skip button slides out at the right of this row.
+        var banner = UiKit.Panel(holder, "Banner", "white", new Vector2(-145f, TimerY), new Vector2(700f, 110f));
         banner.RaycastTarget = false;
-        var text = UiKit.Label(banner.Transform, "Instruction", string.Empty, 56, Vector2.Zero, new Vector2(900f, 100f));
+        var text = UiKit.Label(banner.Transform, "Instruction", string.Empty, 56, Vector2.Zero, new Vector2(660f, 100f));
         text.BestFit = true;
         text.MinSize = 30;
         text.MaxSize = 56;
