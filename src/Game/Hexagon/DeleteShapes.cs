@@ -88,6 +88,8 @@ public sealed class DeleteShapes : Behaviour
 
     private TweenService Tweens => TweenService.For(Runtime);
 
+    private IEnumerable<GameObject> RemoveIcons => deleteIconParent.Children.Select(t => t.GameObject);
+
     private Instantiation? Dealer => GameObject.GetComponent<Instantiation>();
 
     private static bool TutorialPending => Prefs.Get(StoreKeys.HexaTutorial) == 0;
@@ -124,11 +126,11 @@ public sealed class DeleteShapes : Behaviour
 
         if (isRemoveHintsActive)
         {
-            ShowIcons(deleteIconParent.Children.Select(t => t.GameObject), RemoveIconScale);
+            ShowIcons(RemoveIcons, RemoveIconScale);
         }
         else
         {
-            HideIcons(deleteIconParent.Children.Select(t => t.GameObject));
+            HideIcons(RemoveIcons);
         }
 
         UpdateSelectable();
@@ -152,7 +154,7 @@ public sealed class DeleteShapes : Behaviour
             Runtime.Destroy(shape);
         }
 
-        HideIcons(deleteIconParent.Children.Select(t => t.GameObject));
+        HideIcons(RemoveIcons);
         Dealer?.ShapesInstantiation();
         isRemoveHintsActive = false;
         UpdateSelectable();
@@ -170,7 +172,7 @@ public sealed class DeleteShapes : Behaviour
         if (isHammeractive && isRemoveHintsActive)
         {
             isRemoveHintsActive = false;
-            HideIcons(deleteIconParent.Children.Select(t => t.GameObject));
+            HideIcons(RemoveIcons);
         }
 
         if (isHammeractive)

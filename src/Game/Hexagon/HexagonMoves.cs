@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Grids;
@@ -70,7 +69,7 @@ public static class HexagonMoves
 
     private static IEnumerable<HexagonMove> Placements(GameObject shape, bool[] empty)
     {
-        var step = float.TryParse(shape.Tag, NumberStyles.Float, CultureInfo.InvariantCulture, out var degrees) ? degrees : 0f;
+        var step = ShapesDrag.TurnDegrees(shape);
         var turnsToTry = step > 0f ? Math.Max(1, (int)MathF.Round(360f / step)) : 1;
         var triangles = shape.Transform.Children.ToArray();
         for (var turns = 0; turns < turnsToTry; turns++)

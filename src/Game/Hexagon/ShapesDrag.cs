@@ -117,15 +117,21 @@ public sealed class ShapesDrag : Behaviour, IBeginDragHandler, IDragHandler, IEn
         SoundsManager.controller?.click();
         if (DeleteShapes.isSelectable && !isDragging)
         {
-            var step = float.TryParse(GameObject.Tag, NumberStyles.Float, CultureInfo.InvariantCulture, out var degrees) ? degrees : 0f;
             var angles = Transform.LocalEulerAngles;
-            Transform.LocalEulerAngles = angles with { Z = angles.Z + step };
+            Transform.LocalEulerAngles = angles with { Z = angles.Z + TurnDegrees(GameObject) };
         }
 
         if (Prefs.Get(StoreKeys.HexaTutorial) == 0)
         {
             HexaTutorial.Ask(2);
         }
+    }
+
+    /// <summary>Degrees one tap turns <paramref name="shape"/>: the number its tag holds, none when the tag holds no number.</summary>
+    public static float TurnDegrees(GameObject shape)
+    {
+        ArgumentNullException.ThrowIfNull(shape);
+        return float.TryParse(shape.Tag, NumberStyles.Float, CultureInfo.InvariantCulture, out var degrees) ? degrees : 0f;
     }
 
     protected override void Awake() => instantiation = Camera.Main(Runtime)?.GetComponent<Instantiation>();
