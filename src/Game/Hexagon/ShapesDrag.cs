@@ -84,8 +84,7 @@ public sealed class ShapesDrag : Behaviour, IBeginDragHandler, IDragHandler, IEn
             }
         }
 
-        // Two triangles over one cell would count it twice; a shape only fits on as many cells as it has triangles.
-        if (isInHand && triangles.Select(t => t.targetObj).Distinct().Count() == triangles.Count)
+        if (isInHand)
         {
             foreach (var triangle in triangles)
             {

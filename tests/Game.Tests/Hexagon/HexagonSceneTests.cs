@@ -41,11 +41,16 @@ public sealed class HexagonSceneTests
     }
 
     [Fact]
-    public void Scene_StartedDirectlyHasTheRunObjectsOfAStartFromHomeAndOneLevelStart()
+    public void Scene_StartedDirectlyHasTheRunObjectsOfAStartFromTheMapAndOneLevelStart()
     {
         using var fromHome = new GameHarness();
-        fromHome.StartAtHome();
-        fromHome.Runtime.Scenes.LoadScene(SceneList.HexagonPuzzle);
+        fromHome.StartAtHome().OpenMap();
+
+        // The second bonus cell, a third of the way down the map.
+        fromHome.Map().ScrollRect!.VerticalNormalizedPosition = 0.72f;
+        fromHome.RunFrames(1);
+        fromHome.Click(fromHome.Cell(28));
+        fromHome.RunUntil(() => fromHome.ActiveScene == SceneList.HexagonPuzzle, "the hexagon puzzle");
         fromHome.RunSeconds(1.2f);
 
         using var direct = new GameHarness();
