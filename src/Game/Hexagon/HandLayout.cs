@@ -22,18 +22,20 @@ public sealed class HandLayout : Behaviour
     /// <summary>Where hand position <paramref name="index"/> of <paramref name="count"/> lies, from the hand's middle.</summary>
     public Vector3 Slot(int index, int count) => new((index - ((count - 1) / 2f)) * spacing, 0f, 0f);
 
+    // Walked by index, so a settled hand costs nothing per frame.
     protected override void LateUpdate()
     {
         _hand.Clear();
-        foreach (var child in Transform.Children)
+        for (var i = 0; i < Transform.ChildCount; i++)
         {
+            var child = Transform.GetChild(i);
             if (!child.GameObject.IsDestroyPending)
             {
                 _hand.Add(child);
             }
         }
 
-        if (_hand.SequenceEqual(_arranged))
+        if (Same())
         {
             return;
         }
@@ -45,5 +47,23 @@ public sealed class HandLayout : Behaviour
 
         _arranged.Clear();
         _arranged.AddRange(_hand);
+    }
+
+    private bool Same()
+    {
+        if (_hand.Count != _arranged.Count)
+        {
+            return false;
+        }
+
+        for (var i = 0; i < _hand.Count; i++)
+        {
+            if (_hand[i] != _arranged[i])
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 }
