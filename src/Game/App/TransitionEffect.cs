@@ -1,4 +1,3 @@
-using System.Globalization;
 using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Input;
@@ -116,6 +115,12 @@ public sealed partial class TransitionEffect : Behaviour
         get => _animationController is { IsDestroyed: false } ? _animationController : null;
         set => _animationController = value;
     }
+
+    [NotCloned]
+    private int? _clockShown;
+
+    [NotCloned]
+    private Text? _clockText;
 
     private TweenService Tweens => TweenService.For(Runtime);
 
@@ -282,7 +287,7 @@ public sealed partial class TransitionEffect : Behaviour
         TimeCount -= Time.DeltaTime;
         var minutes = MathF.Floor(TimeCount / 60f);
         var seconds = MathF.Floor(TimeCount - (60f * minutes));
-        SetTimerText(string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", minutes, seconds));
+        ShowClock((int)minutes, (int)seconds);
         if (TimeCount <= 0f)
         {
             IsGameStart = false;
@@ -347,10 +352,26 @@ public sealed partial class TransitionEffect : Behaviour
 
     private void SetTimerText(string text)
     {
+        _clockShown = null;
         if (Timetxt is { IsDestroyed: false })
         {
             Timetxt.Content = text;
         }
+    }
+
+    // The clock is written anew only when the second it shows changes: formatting it on every
+    // frame would make garbage sixty times a second for a text that changes once.
+    private void ShowClock(int minutes, int seconds)
+    {
+        var shown = (minutes * 60) + seconds;
+        if (shown == _clockShown && Timetxt == _clockText)
+        {
+            return;
+        }
+
+        SetTimerText(ClockText.Of(minutes, seconds));
+        _clockShown = shown;
+        _clockText = Timetxt;
     }
 
     // A black image whose alpha runs between two values; the tween belongs to the backdrop,
