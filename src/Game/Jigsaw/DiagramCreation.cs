@@ -228,6 +228,7 @@ public sealed partial class DiagramCreation : Behaviour
                 blockNumbers = [.. layout.Figure];
                 hurdleNumbers = [.. layout.Hurdles];
                 optionNumbers = [.. layout.Pieces];
+                Log.Info(Category, $"Quest {Number(Quest)}, picture {Number(Level)}, layout {Number(block)}: {Number(PieceCount)} pieces");
                 return true;
             }
 
