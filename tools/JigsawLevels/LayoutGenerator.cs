@@ -16,10 +16,12 @@ public static class LayoutGenerator
 {
     public const int LayoutCount = 36;
 
-    /// <summary>A piece at half size fits a slot: its cell centres span at most this many spacings across and rows down.</summary>
-    private const float MaxAcross = 2.5f;
+    // A piece rests in its slot at half size, centred on the mean of its cells; a slot is 255 x 300
+    // canvas pixels and a cell 150, so no cell centre may lie further from the mean than this many
+    // spacings across, or rows down.
+    private const float MaxAcross = 1.4f;
 
-    private const int MaxRowsDown = 3;
+    private const float MaxDown = 2f;
 
     public static IReadOnlyList<GeneratedLayout> Quest0(int seed)
     {
@@ -172,9 +174,10 @@ public static class LayoutGenerator
     private static bool FitsSlot(HashSet<HexCell> piece)
     {
         var at = piece.Select(c => JigsawBoardLayout.Grid.Centre(c)).ToList();
-        var across = (at.Max(p => p.X) - at.Min(p => p.X)) / JigsawBoardLayout.Spacing;
-        var down = (at.Max(p => p.Y) - at.Min(p => p.Y)) / JigsawBoardLayout.Grid.RowStep;
-        return across <= MaxAcross + 1e-3f && down <= MaxRowsDown + 1e-3f;
+        var mean = at.Aggregate(System.Numerics.Vector2.Zero, (sum, p) => sum + p) / at.Count;
+        var across = at.Max(p => MathF.Abs(p.X - mean.X)) / JigsawBoardLayout.Spacing;
+        var down = at.Max(p => MathF.Abs(p.Y - mean.Y)) / JigsawBoardLayout.Grid.RowStep;
+        return across <= MaxAcross && down <= MaxDown;
     }
 
     private static IEnumerable<HexCell> Around(HexCell cell)
