@@ -18,8 +18,8 @@ public static class JigsawBoardLayout
     /// <summary>Distance between neighbouring cell centres, in canvas pixels.</summary>
     public const float Spacing = 128f;
 
-    /// <summary>A cell's picture: the hexagon sprite is drawn at this size, a hair narrower than <see cref="Spacing"/>.</summary>
-    public const float CellSize = 150f;
+    /// <summary>A cell's picture: the hexagon sprite is drawn at this size, its flat sides all but touching the neighbours.</summary>
+    public const float CellSize = 152f;
 
     /// <summary>The picture that covers the whole board (and a little more).</summary>
     public const float PictureSize = 860f;

@@ -104,7 +104,8 @@ public static class JigsawScene
         for (var n = 1; n <= Jigsaw.Levels.JigsawLayout.CellCount; n++)
         {
             var cell = UiKit.Picture(hints, "Block" + Number(n), "7", JigsawBoardLayout.Position(n), new Vector2(JigsawBoardLayout.CellSize));
-            cell.Color = Color.White.WithAlpha(0.55f);
+            // A warm glow, so a ghost reads over the pale cells of any picture.
+            cell.Color = Palette.Gold.WithAlpha(0.6f);
             cell.GameObject.AddComponent<Mask>();
             cell.GameObject.SetActive(false);
         }

@@ -32,6 +32,20 @@ public sealed class JigsawBoardTests : IDisposable
             Assert.Equal(pieces, slots);
         }
 
+        // The board and the silhouettes show bare cells; the cells outside the figure hold their part of the picture, hidden.
+        for (var n = 1; n <= 42; n++)
+        {
+            var cell = board.blockObjects[n];
+            var pictures = cell.GetComponentsInChildren<Image>(includeInactive: true).Count(i => i.GameObject != cell);
+            Assert.Equal(cell.ActiveSelf ? 0 : 1, pictures);
+            Assert.Equal(!cell.ActiveSelf, cell.GetComponent<Mask>() is not null);
+            Assert.Equal(cell.ActiveSelf ? Vector3.One : Vector3.Zero, cell.Transform.LocalScale);
+        }
+
+        var silhouettes = board.blankBase.Transform.Children.SelectMany(r => r.Children).SelectMany(slot => slot.GetChild(0).Children).ToList();
+        Assert.NotEmpty(silhouettes);
+        Assert.All(silhouettes, cell => Assert.Equal(0, cell.ChildCount));
+
         // The colour row 1 layout is frozen with the others when it is in use.
         Assert.Equal(!secondRow, board.colorBase.Transform.GetChild(1).GameObject.GetComponent<HorizontalLayoutGroup>()!.Enabled);
         Assert.False(board.colorBase.Transform.GetChild(0).GameObject.GetComponent<HorizontalLayoutGroup>()!.Enabled);
@@ -64,6 +78,9 @@ public sealed class JigsawBoardTests : IDisposable
         _game.Click("Canvas/Header/HintBtn");
         AssertGhost(board, 3, 4);
         Assert.Equal(2, DiagramCreation.hint_index);
+
+        // Hint cells are found by name in child order: "Block10" finds its own cell, not "Block1".
+        Assert.Equal(["Block9", "Block10"], board.Hint_dictionary["Slot3"].Select(h => h.Name));
     }
 
     [Fact]
