@@ -9,8 +9,6 @@ namespace TidyPuzzle.Game.Tests.Jigsaw;
 /// <summary>The board built from a layout: its trays, its hints and the finished picture.</summary>
 public sealed class JigsawBoardTests : IDisposable
 {
-    private static readonly string Four = JigsawRun.File(("5", "1,2,3,4,5,7,8,9,10,11", "1,2-3,4-7,8-9,10"));
-
     private static readonly string Five = JigsawRun.File(("", "1,2,3,4,7,8,9,10,13,14", "1,2-3,4-7,8-9,10-13,14"));
 
     private readonly GameHarness _game = new();
@@ -22,7 +20,7 @@ public sealed class JigsawBoardTests : IDisposable
     [InlineData(5, true)]
     public void Trays_ShowTheSecondRowOnlyForMoreThanFourPieces(int pieces, bool secondRow)
     {
-        var board = _game.Play(pieces == 4 ? Four : Five);
+        var board = _game.Play(pieces == 4 ? JigsawRun.Four : Five);
 
         Assert.Equal(pieces, DiagramCreation.colorBackgroundObject.Count);
         foreach (var tray in new[] { board.blankBase, board.colorBase })
@@ -66,7 +64,7 @@ public sealed class JigsawBoardTests : IDisposable
     [Fact]
     public void Hint_OnAPieceInItsTray_ShowsItsGhostAndMovesOn()
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
 
         _game.Click("Canvas/Header/HintBtn");
 
@@ -86,7 +84,7 @@ public sealed class JigsawBoardTests : IDisposable
     [Fact]
     public void Hint_SkipsPiecesInTheirRightPlace()
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
         _game.DragPiece(0, JigsawRun.MeanOf(board, 1, 2));
         _game.DragPiece(1, JigsawRun.MeanOf(board, 3, 4));
 
@@ -100,7 +98,7 @@ public sealed class JigsawBoardTests : IDisposable
     [Fact]
     public void Hint_OnAMisplacedPiece_SendsItBackAtHalfSizeAndFreesItsCells()
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
         _game.DragPiece(0, JigsawRun.MeanOf(board, 10, 11));
 
         _game.Click("Canvas/Header/HintBtn");
@@ -116,7 +114,7 @@ public sealed class JigsawBoardTests : IDisposable
     [Fact]
     public void LastPiece_EndsThePuzzle_RevealsTheRestAndShowsTheResult3sLater()
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
         var id = DiagramCreation.ProgressionId(0, board.Level);
         var hidden = board.blockObjects.Skip(1).Count(c => !c.ActiveSelf);
         Assert.Equal(42 - 10, hidden);
@@ -161,7 +159,7 @@ public sealed class JigsawBoardTests : IDisposable
     [Fact]
     public void Start_ReportsThePuzzleAndRunsTheLevelTimer()
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
 
         Assert.InRange(board.Level, 0, 31);
         Assert.InRange(board.block, 0, 35);

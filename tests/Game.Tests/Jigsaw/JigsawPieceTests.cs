@@ -9,10 +9,6 @@ namespace TidyPuzzle.Game.Tests.Jigsaw;
 /// <summary>Pieces dragged through the pointer: where a drop fits, where it does not, and what it does to the cells under it.</summary>
 public sealed class JigsawPieceTests : IDisposable
 {
-    // Row 0 is cells 1 to 6, row 1 cells 7 to 12 (shifted half a cell right). Cell 5 is a
-    // hurdle, cell 11 a free figure cell no piece covers, cell 12 lies outside the figure.
-    private static readonly string Four = JigsawRun.File(("5", "1,2,3,4,5,7,8,9,10,11", "1,2-3,4-7,8-9,10"));
-
     private readonly GameHarness _game = new();
 
     public void Dispose() => _game.Dispose();
@@ -20,7 +16,7 @@ public sealed class JigsawPieceTests : IDisposable
     [Fact]
     public void FittingDrop_SnapsToTheMeanOfTheCellsWithABurstOnEach()
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
 
         _game.DragPiece(0, JigsawRun.MeanOf(board, 1, 2) + new Vector2(20f, -15f));
 
@@ -54,7 +50,7 @@ public sealed class JigsawPieceTests : IDisposable
     [MemberData(nameof(MisfitDrops))]
     public void MisfitDrop_ReturnsToItsTrayAtHalfSize(string what, int piece, int[] cells)
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
         _game.DragPiece(0, JigsawRun.MeanOf(board, 1, 2));
         var tray = JigsawRun.Piece(piece).Parent!.Position;
 
@@ -72,7 +68,7 @@ public sealed class JigsawPieceTests : IDisposable
     [Fact]
     public void DropOffTheBoard_ReturnsToItsTray()
     {
-        _game.Play(Four);
+        _game.Play(JigsawRun.Four);
 
         _game.DragPiece(2, new Vector2(540f, 1640f));
 
@@ -84,7 +80,7 @@ public sealed class JigsawPieceTests : IDisposable
     [Fact]
     public void MovingAPlacedPiece_FreesItsOldCells()
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
         _game.DragPiece(0, JigsawRun.MeanOf(board, 1, 2));
 
         _game.DragPiece(0, JigsawRun.MeanOf(board, 10, 11));
@@ -101,7 +97,7 @@ public sealed class JigsawPieceTests : IDisposable
     [Fact]
     public void FailedDrop_LeavesNoClaimOnACellAnotherPieceTakesLater()
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
 
         // Cell 4 is free, 5 a hurdle: the drop fails after finding 4.
         _game.DragPiece(0, JigsawRun.MeanOf(board, 4, 5));
@@ -115,7 +111,7 @@ public sealed class JigsawPieceTests : IDisposable
     [Fact]
     public void DraggingWhilePlayIsStopped_MovesNothing_AndADropJudgedThenKeepsTheStateBeforeTheDrag()
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
         var tray = JigsawRun.Piece(0).Position;
         TransitionEffect.IsGameStart = false;
 
@@ -143,7 +139,7 @@ public sealed class JigsawPieceTests : IDisposable
     [Fact]
     public void PressWithoutDragNearTheBottom_ShrinksThePiece()
     {
-        var board = _game.Play(Four);
+        var board = _game.Play(JigsawRun.Four);
         _game.DragPiece(0, JigsawRun.MeanOf(board, 1, 2));
         var piece = JigsawRun.Piece(0);
 

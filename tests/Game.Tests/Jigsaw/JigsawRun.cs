@@ -9,6 +9,13 @@ namespace TidyPuzzle.Game.Tests.Jigsaw;
 /// <summary>The jigsaw scene in a harness: a level file put in the data folder first (a readable copy is never replaced), the board built, pieces dragged through the real pointer path.</summary>
 internal static class JigsawRun
 {
+    /// <summary>
+    /// Four pieces of two cells. Row 0 is cells 1 to 6, row 1 cells 7 to 12 (shifted half a cell
+    /// right); cell 5 is a hurdle, cell 11 a free figure cell no piece covers, cell 12 lies
+    /// outside the figure.
+    /// </summary>
+    public static readonly string Four = File(("5", "1,2,3,4,5,7,8,9,10,11", "1,2-3,4-7,8-9,10"));
+
     /// <summary>One layout: hurdles, figure and pieces as the file writes them.</summary>
     public static string File(params (string Hurdles, string Figure, string Pieces)[] layouts) =>
         "{\"Quest\":[{\"Level\":[" + string.Join(",", layouts.Select(l => $"{{\"Data\":[\"{l.Hurdles}\",\"{l.Figure}\",\"{l.Pieces}\"]}}")) + "]}]}";
