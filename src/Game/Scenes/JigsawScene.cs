@@ -32,7 +32,6 @@ public static class JigsawScene
     {
         var camera = BonusScreen.MainCamera(runtime);
         camera.AddComponent<MoveJSON>();
-        camera.AddComponent<TestingJson>();
 
         var canvas = BonusScreen.Canvas(runtime, BonusGames.JigsawGame, () => DiagramCreation.instance?.HomeScene());
         var header = canvas.Find("Header")!;

@@ -125,6 +125,25 @@ public sealed class JigsawSceneTests : IDisposable
     }
 
     [Fact]
+    public void TestingJson_ListsTheCopyInTheDebugLogAndChangesNothing()
+    {
+        var json = JigsawRun.File(("", "1,2,3", "1,2-3"));
+        var board = _game.Play(json);
+        var tags = board.blockObjects.Select(c => c.Tag).ToList();
+
+        var listing = _game.Runtime.CreateObject("Listing").AddComponent<TestingJson>();
+        _game.RunFrames(1);
+
+        Assert.Equal(
+            ["Quest 0 Level 0 Option 0 BlockNumber 1", "Quest 0 Level 0 Option 0 BlockNumber 2", "Quest 0 Level 0 Option 1 BlockNumber 3"],
+            _game.Log.Where(e => e.Category == "TestingJson").Select(e => e.Message));
+        Assert.All(_game.Log.Where(e => e.Category == "TestingJson"), e => Assert.Equal(Engine.Diagnostics.LogLevel.Debug, e.Level));
+        Assert.Equal(json, listing.jsonString);
+        Assert.Equal(json, File.ReadAllText(Path.Combine(_game.Folder, DiagramCreation.DataFile)));
+        Assert.Equal(tags, board.blockObjects.Select(c => c.Tag));
+    }
+
+    [Fact]
     public void Autoplayer_CompletesTheJigsawAndPassesTheResultScreen()
     {
         _game.Start(SceneList.JigsawGame);
