@@ -25,7 +25,8 @@ public sealed class BenchGame : IDisposable
     {
         _folder = Path.Combine(Path.GetTempPath(), "tidypuzzle-bench", Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(_folder);
-        Host = new HeadlessHost(seed, FindContent());
+        var content = FindContent();
+        Host = new HeadlessHost(seed, content);
         var runtime = Host.Runtime;
         var log = runtime.Log;
         var clock = TimeProvider.System;
@@ -36,6 +37,7 @@ public sealed class BenchGame : IDisposable
         {
             Store = ProgressStore.Open(Path.Combine(_folder, "progress.db"), clock, log),
             Data = GameFolders.Data(_folder, log),
+            Packaged = GameFolders.Packaged(Path.GetDirectoryName(content)!, log),
             Clock = clock,
             App = new AppFacts(AppFacts.GameProductName, "1.0.0", AppFacts.DefaultPackageName),
             Ads = new SimulatedAdvertising(AdMode.Off, main, clock, new HouseAdCards(runtime), HouseAdOffers.BonusGames, log),

@@ -21,6 +21,9 @@ public sealed class GameServices
     /// <summary>The writable data folder (screenshots, the shared picture).</summary>
     public required FileFolder Data { get; init; }
 
+    /// <summary>The read-only packaged folder (content shipped with the game, such as the jigsaw's level file).</summary>
+    public required FileFolder Packaged { get; init; }
+
     /// <summary>The wall clock, for the few things stamped with the player's local time.</summary>
     public required TimeProvider Clock { get; init; }
 

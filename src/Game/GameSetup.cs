@@ -5,6 +5,7 @@ using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Hexagon;
+using TidyPuzzle.Game.Jigsaw;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Services;
 using TidyPuzzle.Game.Tidy;
@@ -36,6 +37,7 @@ public static class GameSetup
         ModelsTrackingList.ResetForNewRun();
         DeleteShapes.ResetForNewRun();
         HexaTutorial.ResetForNewRun();
+        DiagramCreation.ResetForNewRun();
 
         UseContent(runtime);
         RegisterScenes(runtime);
@@ -55,6 +57,7 @@ public static class GameSetup
         TransCanvasTemplate.Register(runtime);
         AdsTemplate.Register(runtime);
         BonusGames.HexagonPuzzle.Register(runtime, HexagonScene.Build);
+        BonusGames.JigsawGame.Register(runtime, JigsawScene.Build);
         StandInScenes.Register(runtime);
         runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), TidyLeftScene.Build);
         TutorialTemplate.Register(runtime);

@@ -9,7 +9,7 @@ using System.Text.RegularExpressions;
 namespace TidyPuzzle.LevelPictures;
 
 /// <summary>
-/// Lists the files under one folder of content/ in content/manifest.json the way the content
+/// Lists the files under one folder of content/ (or one file) in content/manifest.json the way the content
 /// baker lists files it did not make (path, kind, size and hash, and a picture's pixel size),
 /// one asset to a line in the baker's order, so the next bake writes the same lines. The
 /// rest of the manifest is left exactly as it is.
@@ -30,7 +30,8 @@ internal static partial class ManifestIndex
         }
 
         var assets = lines.GetRange(start, end - start).Select(static l => l.Trim().TrimEnd(',')).Where(l => !PathOf(l).StartsWith(folder, StringComparison.Ordinal)).ToList();
-        foreach (var path in Directory.GetFiles(Path.Combine(contentRoot, folder), "*", SearchOption.AllDirectories))
+        var under = Path.Combine(contentRoot, folder);
+        foreach (var path in Directory.Exists(under) ? Directory.GetFiles(under, "*", SearchOption.AllDirectories) : [under])
         {
             assets.Add(Describe(contentRoot, Path.GetRelativePath(contentRoot, path).Replace(Path.DirectorySeparatorChar, '/')));
         }

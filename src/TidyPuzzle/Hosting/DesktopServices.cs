@@ -38,6 +38,7 @@ internal static class DesktopServices
         {
             Store = ProgressStore.Open(Path.Combine(dataFolder, StoreFileName), clock, log),
             Data = GameFolders.Data(dataFolder, log),
+            Packaged = GameFolders.Packaged(AppContext.BaseDirectory, log),
             Clock = clock,
             App = AppFacts.For(typeof(DesktopServices).Assembly),
             Ads = new SimulatedAdvertising(options.Ads, main, cardClock, new HouseAdCards(runtime), HouseAdOffers.BonusGames, log),

@@ -145,6 +145,21 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void Run_HeadlessJigsawAutoplay_CompletesThePuzzleFromThePackagedFile()
+    {
+        var data = _folder.File("data");
+
+        var (code, _, error) = Run(["--headless", "--scene", "JigsawGame", "--autoplay", "--frames", "900", "--data-dir", data]);
+
+        Assert.True(code == Launcher.Success, error);
+        var journal = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+        Assert.Single(journal, line => line.Contains(":GameSceneLoaded:JigsawGame", StringComparison.Ordinal));
+        Assert.Single(journal, line => line.Contains(":Hexa Jigsaw:Completed:", StringComparison.Ordinal));
+        Assert.True(File.Exists(Path.Combine(data, "data.json")));
+        Assert.DoesNotContain(File.ReadAllLines(Path.Combine(data, "logs", "session.log")), line => line.Contains(" ERROR ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void CrashReport_WritesTheFrameAndTheExceptionUnderLogs()
     {
         var data = _folder.File("data");

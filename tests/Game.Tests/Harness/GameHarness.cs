@@ -195,6 +195,7 @@ public sealed class GameHarness : IDisposable
         {
             Store = ProgressStore.Open(Path.Combine(Folder, "progress.db"), Clock, log),
             Data = GameFolders.Data(Folder, log),
+            Packaged = Packaged(log),
             Clock = Clock,
             App = new AppFacts(AppFacts.GameProductName, "1.0.0", AppFacts.DefaultPackageName),
             Ads = new SimulatedAdvertising(_options.Ads, main, Clock, adPresenter, Offers, log),
@@ -211,6 +212,10 @@ public sealed class GameHarness : IDisposable
         };
         GameSetup.Register(runtime, Services);
     }
+
+    // The repository's content folder is the packaged folder, as the build puts it beside the executable.
+    private FileFolder Packaged(Log log) =>
+        new(ContentFolder.Find() ?? Path.Combine(Folder, GameFolders.PackagedFolderName), "packaged folder", writable: false, log);
 
     /// <summary>Moves the wall clock on by each frame's real time, whoever steps the frames.</summary>
     private sealed class FollowFrames(FakeTimeProvider clock) : IFrameSystem

@@ -12,7 +12,6 @@ public sealed class StandInSceneTests : IDisposable
 
     [Theory]
     [InlineData("Goods sort", "Goods Sort", false)]
-    [InlineData("JigsawGame", "Hexa Jigsaw", false)]
     [InlineData("RotationLevel", "Rotation Puzzle", true)]
     [InlineData("2048 Merge", "2048 Merge", false)]
     [InlineData("OddOneOut", "Odd One Out", true)]

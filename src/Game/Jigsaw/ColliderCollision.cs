@@ -1,0 +1,22 @@
+using System.Numerics;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Physics;
+
+namespace TidyPuzzle.Game.Jigsaw;
+
+/// <summary>On each colour cell: finds the free board cell under it, if any. Only board cells have colliders, and only those of the figure are active.</summary>
+public sealed class ColliderCollision : Behaviour
+{
+    public GameObject? otherObj;
+
+    public bool isReplaceable;
+
+    /// <summary>Probes the board at the cell's position.</summary>
+    public void CheckNow()
+    {
+        var at = Transform.Position;
+        var hit = PhysicsWorld2D.Of(Runtime).OverlapPoint(new Vector2(at.X, at.Y));
+        isReplaceable = hit is not null && hit.GameObject.CompareTag("Empty");
+        otherObj = isReplaceable ? hit!.GameObject : null;
+    }
+}

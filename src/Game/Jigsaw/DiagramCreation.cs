@@ -1,0 +1,255 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Rendering;
+using TidyPuzzle.Engine.Scheduling;
+using TidyPuzzle.Engine.Services.Analytics;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Jigsaw.Levels;
+
+namespace TidyPuzzle.Game.Jigsaw;
+
+/// <summary>
+/// The hexa jigsaw's board and controller, on the board object whose children are the 42
+/// cells. At creation it registers itself, starts the level screen and its timer and draws a
+/// picture and a layout; before its first frame it reads the level file, builds the figure,
+/// the hurdles, the two trays of pieces and, 0.3 s later, the hints. It serves the hint
+/// button, the home button and the back key, and reports the finished picture.
+/// </summary>
+public sealed partial class DiagramCreation : Behaviour
+{
+    public const string DataFile = "data.json";
+    public const string PicturePath = "Diagrams/";
+    public const string ProgressionName = "Hexajisaw";
+
+    /// <summary>What the player reads when no layout of the level file can be built.</summary>
+    public const string NoPuzzleMessage = "Sorry, this puzzle could not be opened";
+
+    private const string Category = "Jigsaw";
+
+    /// <summary>The colour holders of the current board, one per piece, in piece order.</summary>
+    public static List<GameObject> colorBackgroundObject = [];
+
+    /// <summary>The piece that the next hint looks at first.</summary>
+    public static int hint_index;
+
+    /// <summary>The live board.</summary>
+    public static DiagramCreation? instance;
+
+    public Vector3 center;
+
+    public int next = -1;
+
+    public GameObject blankBase = null!;
+
+    public GameObject colorBase = null!;
+
+    public GameObject hintblocksParent = null!;
+
+    /// <summary>The picture template: an image covering the whole board at its placement.</summary>
+    public GameObject textureholder = null!;
+
+    public string[] option = [];
+
+    public string jsonString = string.Empty;
+
+    public JigsawFile? jSONData;
+
+    public string[] blockNumbers = [];
+
+    public string[] hurdleNumbers = [];
+
+    public string[] optionNumbers = [];
+
+    /// <summary>Entry 0 the board, entries 1 to 42 its cells.</summary>
+    public GameObject[] blockObjects = [];
+
+    public GameObject[] optionBlankbases = [];
+
+    public GameObject[] optionColorObjects = [];
+
+    public List<GameObject> tempblockObjects = [];
+
+    public List<GameObject> Hint_objects = [];
+
+    public Dictionary<string, List<GameObject>> Hint_dictionary = [];
+
+    public Sprite? WhiteSprite;
+
+    public TransitionEffect? Effects;
+
+    public int Quest;
+
+    public int Level;
+
+    public int block;
+
+    public bool IsTimerActive = true;
+
+    public Text? Timetxt;
+
+    public float TimeCount = 150f;
+
+    public int RewardTime = 30;
+
+    // Set only once the hint cells of every piece are gathered: before that, or when a cell
+    // found no hint cell, the hint button does nothing.
+    [NotCloned]
+    private bool _hintsReady;
+
+    /// <summary>Whether the hint button works now.</summary>
+    public bool HintsReady => _hintsReady;
+
+    /// <summary>The number of pieces on this board.</summary>
+    public int PieceCount => optionNumbers.Length;
+
+    private GameServices Services => GameServices.Of(Runtime);
+
+    /// <summary>A new run: no board, no pieces, no hint given, nothing dragged.</summary>
+    public static void ResetForNewRun()
+    {
+        instance = null;
+        colorBackgroundObject = [];
+        hint_index = 0;
+        Drag.isdragging = false;
+    }
+
+    /// <summary>The progression id: the name, the quest and the picture joined without a separator.</summary>
+    public static string ProgressionId(int quest, int level) => ProgressionName + Number(quest) + Number(level);
+
+    /// <summary>The home button and the back key: the puzzle counts as failed and the player goes home.</summary>
+    public void HomeScene()
+    {
+        var services = Services;
+        services.Progression.ProgressionEvent(ProgressionStatus.Fail, ProgressionId(Quest, Level), 0);
+        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":Hexa Jigsaw:Faild:");
+        if (Effects is { IsDestroyed: false } effects)
+        {
+            effects.GoHome();
+        }
+        else
+        {
+            Runtime.Scenes.LoadScene("Home");
+        }
+    }
+
+    /// <summary>The finished picture: the completion sound, the analytics and the result screen.</summary>
+    public void ImageComplete()
+    {
+        SoundsManager.controller?.completionSound();
+        var services = Services;
+        services.Progression.ProgressionEvent(ProgressionStatus.Complete, ProgressionId(Quest, Level), 1);
+        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":Hexa Jigsaw:Completed:");
+        Effects?.EffectType(TransitionEffect.OnCompleteKind);
+    }
+
+    protected override void Awake()
+    {
+        if (instance is { IsDestroyed: false } other && other != this)
+        {
+            return;
+        }
+
+        instance = this;
+        Effects = TransitionEffect.instance;
+        Effects?.EffectType(TransitionEffect.OnStartKind);
+        Level = Runtime.Random.Range(0, 32);
+        block = Runtime.Random.Range(0, 36);
+        var services = Services;
+        services.Progression.ProgressionEvent(ProgressionStatus.Start, ProgressionId(Quest, Level), 0);
+        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":Hexa Jigsaw:Start:");
+        if (Effects is not null)
+        {
+            Effects.IsTimerActive = IsTimerActive;
+            Effects.TimeCount = TimeCount;
+            Effects.Timetxt = Timetxt;
+            Effects.RewardTime = RewardTime;
+        }
+
+        TransitionEffect.IsGameStart = true;
+    }
+
+    protected override void Start()
+    {
+        if (instance != this)
+        {
+            return;
+        }
+
+        StartCoroutine(GetHintBlocks());
+        valueInitialization();
+        readJSONData();
+        if (jSONData is null || !ChooseLayout())
+        {
+            StartCoroutine(NoPuzzle());
+            return;
+        }
+
+        diagramCreation();
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.Input.BackPressed)
+        {
+            HomeScene();
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+        {
+            instance = null;
+        }
+    }
+
+    /// <summary>Gathers the hint cells, in child order, then waits a frame.</summary>
+    public IEnumerator GetHintBlocks()
+    {
+        Hint_objects = [.. hintblocksParent.Transform.Children.Select(c => c.GameObject)];
+        yield return null;
+    }
+
+    // Cuts the drawn layout's texts into the board's lists; a layout with any fault is passed
+    // over, whole, for the next one of the quest.
+    private bool ChooseLayout()
+    {
+        var file = jSONData!;
+        var count = JigsawLayoutReader.LayoutCount(file, Quest);
+        for (var tried = 0; tried < Math.Max(count, 1); tried++)
+        {
+            var candidate = count == 0 ? block : (block + tried) % count;
+            if (JigsawLayoutReader.Read(file, Quest, candidate, out var problem) is { } layout)
+            {
+                block = candidate;
+                blockNumbers = [.. layout.Figure];
+                hurdleNumbers = [.. layout.Hurdles];
+                optionNumbers = [.. layout.Pieces];
+                Log.Info(Category, $"Quest {Number(Quest)}, picture {Number(Level)}, layout {Number(block)}: {Number(PieceCount)} pieces");
+                return true;
+            }
+
+            Log.Warning(Category, $"Layout skipped: {problem}.");
+        }
+
+        return false;
+    }
+
+    // No layout to build: the player is told and taken home instead of facing an empty board.
+    private IEnumerator NoPuzzle()
+    {
+        Log.Error(Category, $"No layout of quest {Number(Quest)} in \"{DataFile}\" can be built.");
+        TransitionEffect.IsGameStart = false;
+
+        // The scene's toast wakes in the first frame, after the board.
+        yield return null;
+        Toast.Show(NoPuzzleMessage, 2f);
+        yield return new WaitForSeconds(2.5f);
+        HomeScene();
+    }
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+}
