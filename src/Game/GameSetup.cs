@@ -36,6 +36,7 @@ public static class GameSetup
         ModelsTrackingList.ResetForNewRun();
         DeleteShapes.ResetForNewRun();
         HexaTutorial.ResetForNewRun();
+        OddOneOut.OddOneOut.ResetForNewRun();
 
         UseContent(runtime);
         RegisterScenes(runtime);
@@ -55,6 +56,7 @@ public static class GameSetup
         TransCanvasTemplate.Register(runtime);
         AdsTemplate.Register(runtime);
         BonusGames.HexagonPuzzle.Register(runtime, HexagonScene.Build);
+        BonusGames.OddOneOut.Register(runtime, OddOneOutScene.Build);
         StandInScenes.Register(runtime);
         runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), TidyLeftScene.Build);
         TutorialTemplate.Register(runtime);
