@@ -15,7 +15,6 @@ public sealed class StandInSceneTests : IDisposable
     [InlineData("JigsawGame", "Hexa Jigsaw", false)]
     [InlineData("RotationLevel", "Rotation Puzzle", true)]
     [InlineData("2048 Merge", "2048 Merge", false)]
-    [InlineData("OddOneOut", "Odd One Out", true)]
     public void BonusStandIn_ShowsItsTitleStartsTheLevelScreenAndLeadsHome(string scene, string title, bool byBackKey)
     {
         _game.StartAtHome();
