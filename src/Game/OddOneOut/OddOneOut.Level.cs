@@ -187,8 +187,10 @@ public sealed partial class OddOneOut
         foundOdd++;
         score.Content = ":" + Number(foundOdd) + "/" + Number(totalOddCount);
 
-        currCircle = cell.Transform.GetChild(0).GameObject.GetComponent<Image>();
-        Tweens.ValueTo(cell.Transform.GetChild(0).GameObject, 0f, 1f, fillImage, new TweenRequest { Duration = 1f, Ease = Ease.Linear, IgnoreTimeScale = true });
+        // Each ring fills on its own: a quick second find must not leave the first ring part filled.
+        var ring = cell.Transform.GetChild(0).GameObject.GetComponent<Image>()!;
+        currCircle = ring;
+        Tweens.ValueTo(ring.GameObject, 0f, 1f, value => fillImage(ring, value), new TweenRequest { Duration = 1f, Ease = Ease.Linear, IgnoreTimeScale = true });
 
         // The hint's pulse, if it was on this cell, gives way to the find's own shrink.
         var symbol = cell.Transform.GetChild(1).GameObject;
@@ -208,12 +210,10 @@ public sealed partial class OddOneOut
         }
     }
 
-    public void fillImage(float value)
+    public void fillImage(Image ring, float value)
     {
-        if (currCircle is { IsDestroyed: false })
-        {
-            currCircle.FillAmount = value;
-        }
+        ArgumentNullException.ThrowIfNull(ring);
+        ring.FillAmount = value;
     }
 
     public void levelCompleteDeeds()

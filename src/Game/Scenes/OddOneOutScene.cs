@@ -83,8 +83,10 @@ public static class OddOneOutScene
         game.score = UiKit.Label(card, "Score", string.Empty, 72, new Vector2(240f, 35f), new Vector2(440f, 90f));
         game.remainintToFindText = UiKit.Label(card, "RemainingText", string.Empty, 44, new Vector2(240f, -45f), new Vector2(440f, 70f));
         game.remainintToFindText.Color = Palette.WarningEdge;
-        game.remainintToFindText.GameObject.AddComponent<ScaleUpDown_moreToFind>();
+
+        // Hidden before its pulse is added: only a showing in play may schedule its hide.
         game.remainintToFindText.GameObject.SetActive(false);
+        game.remainintToFindText.GameObject.AddComponent<ScaleUpDown_moreToFind>();
     }
 
     private static void BuildGrid(Transform play, OddOneOut.OddOneOut game)
@@ -122,15 +124,15 @@ public static class OddOneOutScene
         game.addSecText.Color = Palette.Primary;
         game.addSecText.OutlineWidth = 5f;
         game.addSecText.OutlineColor = Color.White;
-        game.addSecText.GameObject.AddComponent<HintAnimation>();
         game.addSecText.GameObject.SetActive(false);
+        game.addSecText.GameObject.AddComponent<HintAnimation>();
 
         var added = UiKit.Picture(play, "HintAddObj", "ui/buttons/pill-warning-normal", new Vector2(330f, StatusRow - 100f), new Vector2(280f, 100f));
         added.Type = ImageType.Sliced;
         var label = UiKit.ButtonLabel(added.Transform, "+1 Hint", 52, Palette.WarningEdge, new Vector2(240f, 70f));
         label.Font = FontLibrary.Bold;
-        added.GameObject.AddComponent<HintAnimation>();
         added.GameObject.SetActive(false);
+        added.GameObject.AddComponent<HintAnimation>();
         game.HintAddObj = added.GameObject;
     }
 }
