@@ -39,11 +39,14 @@ public sealed class OddOneOutAutoplay(PointerHand hand) : ISceneAutoplay
                 yield return ClickOn(giveUp, 1f);
             }
         }
-        else if (game.isGameRunning && game.currLevel < StopAtLevel && game.oddToFind.Count > 0)
+        else if (game.isGameRunning && game.currLevel < StopAtLevel && game.oddToFind.Count > 0 && Built(game))
         {
             yield return ClickOn(game.gridParent.Transform.GetChild(game.oddToFind[0]), 0.4f);
         }
     }
+
+    // A grid being cleared for the next level still lists the odd cells of the last one.
+    private static bool Built(OddOneOut game) => game.gridParent.Transform.ChildCount == game.gridCellCount && !game.gridParent.Transform.GetChild(0).GameObject.IsDestroyed;
 
     private IEnumerator TutorialStep(OddOneOutTutorial tutorial)
     {
