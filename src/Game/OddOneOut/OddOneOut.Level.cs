@@ -77,6 +77,7 @@ public sealed partial class OddOneOut
         }
 
         CreateGridCells();
+        Log.Debug(Category, $"level {Number(currLevel)}: {Number(gridColoms)} columns, {(isTextureMode ? "picture" : flipMode ? "mirror" : "look-alike")} row {Number(index)}, odd cells at {string.Join(" ", oddToFind)}");
         TimeCount = TotalTime;
         TimeCountText.Content = Clock(TimeCount);
 

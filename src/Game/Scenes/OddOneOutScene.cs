@@ -21,7 +21,7 @@ public static class OddOneOutScene
     /// <summary>Where the middle of the grid sits, from the canvas' middle.</summary>
     public static readonly Vector2 GridCentre = new(0f, -125f);
 
-    private const float StatusRow = 660f;
+    private const float StatusRow = 672f;
     private const float FindRow = 490f;
 
     public static void Build(GameRuntime runtime)
@@ -61,16 +61,17 @@ public static class OddOneOutScene
         game.TimeCountText.RectTransform.AnchoredPosition = new Vector2(35f, 7f);
         game.TimeCountText.Transform.GameObject.Name = "TimeCountText";
 
-        game.gamePlayHighScore = UiKit.Label(play, "HighScore", string.Empty, 44, new Vector2(370f, StatusRow), new Vector2(320f, 90f), bold: false);
+        game.gamePlayHighScore = UiKit.Label(play, "HighScore", string.Empty, 44, new Vector2(370f, StatusRow), new Vector2(320f, 76f), bold: false);
         game.gamePlayHighScore.BestFit = true;
         game.gamePlayHighScore.MaxSize = 44;
     }
 
+    // The card keeps to the left: the shared skip button slides out on the right at this height.
     private static void BuildFindCard(Transform play, OddOneOut.OddOneOut game)
     {
-        var card = UiKit.Panel(play, "FindCard", "white", new Vector2(0f, FindRow), new Vector2(1000f, 190f)).Transform;
-        UiKit.Label(card, "Find", "Find", 60, new Vector2(-370f, 0f), new Vector2(200f, 100f));
-        var tile = UiKit.Picture(card, "Target", "ui/shapes/rounded-white", new Vector2(-170f, 0f), new Vector2(160f));
+        var card = UiKit.Panel(play, "FindCard", "white", new Vector2(-165f, FindRow), new Vector2(690f, 190f)).Transform;
+        UiKit.Label(card, "Find", "Find", 56, new Vector2(-250f, 0f), new Vector2(160f, 100f));
+        var tile = UiKit.Picture(card, "Target", "ui/shapes/rounded-white", new Vector2(-85f, 0f), new Vector2(160f));
         tile.Type = ImageType.Sliced;
         tile.Color = Palette.Cream;
         game.oddTextToFind = UiKit.Label(tile.Transform, "OddText", string.Empty, 110, Vector2.Zero, new Vector2(150f));
@@ -80,9 +81,11 @@ public static class OddOneOutScene
         game.oddTextureToFind = UiKit.Picture(tile.Transform, "OddPicture", null, Vector2.Zero, new Vector2(130f));
         game.oddTextureToFind.PreserveAspect = true;
 
-        game.score = UiKit.Label(card, "Score", string.Empty, 72, new Vector2(240f, 35f), new Vector2(440f, 90f));
-        game.remainintToFindText = UiKit.Label(card, "RemainingText", string.Empty, 44, new Vector2(240f, -45f), new Vector2(440f, 70f));
+        game.score = UiKit.Label(card, "Score", string.Empty, 72, new Vector2(175f, 35f), new Vector2(300f, 90f));
+        game.remainintToFindText = UiKit.Label(card, "RemainingText", string.Empty, 40, new Vector2(175f, -45f), new Vector2(320f, 64f));
         game.remainintToFindText.Color = Palette.WarningEdge;
+        game.remainintToFindText.BestFit = true;
+        game.remainintToFindText.MaxSize = 40;
 
         // Hidden before its pulse is added: only a showing in play may schedule its hide.
         game.remainintToFindText.GameObject.SetActive(false);
