@@ -38,14 +38,11 @@ public static class OddOneOutPanels
     {
         ArgumentNullException.ThrowIfNull(game);
         var panel = Card(canvas, "TimeOutBackdrop", "timeOutPanel", new Vector2(880f, 1060f));
-        UiKit.Label(panel, "Title", "Time's Up!", UiKit.TitleSize, new Vector2(0f, 400f), new Vector2(760f, 130f));
-        var badge = UiKit.Picture(panel, "Clock", "ui/buttons/round-warning", new Vector2(0f, 235f), new Vector2(180f));
-        UiKit.Picture(badge.Transform, "Icon", "ui/icons/timer", new Vector2(0f, 6f), new Vector2(110f));
+        Heading(panel, "Time's Up!", 400f, "round-warning", "timer");
         game.lvlOver_LevelCount = UiKit.Label(panel, "LevelCount", string.Empty, 72, new Vector2(0f, 80f), new Vector2(760f, 100f));
         game.lvlOver_HighScre = UiKit.Label(panel, "HighScore", string.Empty, UiKit.BodySize, new Vector2(0f, -10f), new Vector2(760f, 70f), bold: false);
         game.lvlOver_TimeCount = UiKit.Label(panel, "TimeCount", string.Empty, UiKit.BodySize, new Vector2(0f, -85f), new Vector2(760f, 70f), bold: false);
-        var extra = UiKit.PillButton(panel, "ExtraTimeBtn", "+30 Sec", ButtonStyle.Primary, new Vector2(0f, -240f), new Vector2(560f, 160f), () => game.WatchAd(1), "plus-time");
-        Widgets.AdBadge(panel.GameObject.Runtime, extra.Transform, new Vector2(255f, 60f));
+        AdButton(panel, "ExtraTimeBtn", "+30 Sec", "plus-time", () => game.WatchAd(1));
         UiKit.PillButton(panel, "GiveUpBtn", "Give Up", ButtonStyle.Secondary, new Vector2(0f, -405f), new Vector2(420f, 130f), game.GameOverDeeds);
         return panel.GameObject;
     }
@@ -55,12 +52,9 @@ public static class OddOneOutPanels
     {
         ArgumentNullException.ThrowIfNull(game);
         var panel = Card(canvas, "WatchAdBackdrop", "watchAdPnl", new Vector2(880f, 900f));
-        UiKit.Label(panel, "Title", "Out of Hints", UiKit.TitleSize, new Vector2(0f, 320f), new Vector2(700f, 130f));
-        var badge = UiKit.Picture(panel, "Bulb", "ui/buttons/round-primary", new Vector2(0f, 145f), new Vector2(180f));
-        UiKit.Picture(badge.Transform, "Icon", "ui/icons/hint", new Vector2(0f, 6f), new Vector2(110f));
+        Heading(panel, "Out of Hints", 320f, "round-primary", "hint");
         UiKit.Label(panel, "Body", "Watch a short video\nfor 2 more hints", UiKit.BodySize, new Vector2(0f, -40f), new Vector2(700f, 140f), bold: false);
-        var get = UiKit.PillButton(panel, "GetHintsBtn", "Get 2 Hints", ButtonStyle.Primary, new Vector2(0f, -240f), new Vector2(560f, 160f), () => game.WatchAd(0), "hint");
-        Widgets.AdBadge(panel.GameObject.Runtime, get.Transform, new Vector2(255f, 60f));
+        AdButton(panel, "GetHintsBtn", "Get 2 Hints", "hint", () => game.WatchAd(0));
         UiKit.RoundButton(panel, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(390f, 400f), game.CloseWatchAdpnl, 120f);
         return panel.GameObject;
     }
@@ -129,6 +123,21 @@ public static class OddOneOutPanels
         panel.SetActive(false);
         backdrop.GameObject.SetActive(false);
         return panel.Transform;
+    }
+
+    // A panel's title with a round badge under it carrying an icon.
+    private static void Heading(Transform panel, string title, float y, string badge, string icon)
+    {
+        UiKit.Label(panel, "Title", title, UiKit.TitleSize, new Vector2(0f, y), new Vector2(760f, 130f));
+        var round = UiKit.Picture(panel, "Badge", "ui/buttons/" + badge, new Vector2(0f, y - 170f), new Vector2(180f));
+        UiKit.Picture(round.Transform, "Icon", "ui/icons/" + icon, new Vector2(0f, 6f), new Vector2(110f));
+    }
+
+    // The panel's main button, which plays an advertisement.
+    private static void AdButton(Transform panel, string name, string text, string icon, Action onClick)
+    {
+        var button = UiKit.PillButton(panel, name, text, ButtonStyle.Primary, new Vector2(0f, -240f), new Vector2(560f, 160f), onClick, icon);
+        Widgets.AdBadge(panel.GameObject.Runtime, button.Transform, new Vector2(255f, 60f));
     }
 
     private static RectTransform BelowHeader(Transform canvas, string name)

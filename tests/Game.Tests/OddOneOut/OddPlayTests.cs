@@ -184,6 +184,35 @@ public sealed class OddPlayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HintOffer_ClosesOnItsButtonOrTheBackKeyAndPlayGoesOn(bool byBackKey)
+    {
+        _game.Store.SetInt("hintOddoneCount", 0);
+        var odd = _game.StartOdd();
+        _game.Click(odd.hintButton);
+        _game.RunSeconds(2f);
+        var held = odd.TimeCount;
+
+        if (byBackKey)
+        {
+            _game.PressBack();
+        }
+        else
+        {
+            _game.Click(odd.watchAdPnl.Transform.Find("CloseBtn")!.GameObject);
+        }
+
+        _game.RunSeconds(1.2f);
+        Assert.False(odd.watchAdPnl.ActiveInHierarchy);
+        Assert.Equal(Engine.Core.Color.Black.WithAlpha(0f), odd.watchAdPnl.Transform.Parent!.GameObject.GetComponent<Image>()!.Color);
+        Assert.True(odd.isGameRunning);
+        Assert.Equal(Scenes.SceneList.OddOneOut, _game.ActiveScene);
+        _game.RunSeconds(1f);
+        Assert.True(odd.TimeCount < held, "the clock runs again");
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(3)]
     public void Hint_BetweenTheLastFindAndTheLevelsEnd_DoesNothing(int hints)
