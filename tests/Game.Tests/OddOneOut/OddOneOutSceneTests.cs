@@ -12,6 +12,9 @@ public sealed class OddOneOutSceneTests : IDisposable
 {
     private const string Loaded = "Tidy Puzzle:1.0.0:GameSceneLoaded:OddOneOut";
 
+    // The map's sixth bonus cell.
+    private const int OddOneOutMapCell = 84;
+
     private readonly GameHarness _game = new();
 
     public void Dispose() => _game.Dispose();
@@ -40,18 +43,20 @@ public sealed class OddOneOutSceneTests : IDisposable
     }
 
     [Fact]
-    public void OddOneOut_StartedDirectly_HasTheRunObjectsAndOneSceneEventAsFromHome()
+    public void OddOneOut_StartedDirectly_HasTheRunObjectsAndOneSceneEventAsFromTheMap()
     {
-        var fromHome = RunObjectsAndEvents(h =>
+        var fromMap = RunObjectsAndEvents(h =>
         {
-            h.StartAtHome();
-            h.Runtime.Scenes.LoadScene(SceneList.OddOneOut);
+            h.StartAtHome().OpenMap();
+            h.Map().ScrollRect!.VerticalNormalizedPosition = 0f;
+            h.RunFrames(1);
+            h.Click(h.Cell(OddOneOutMapCell));
         });
         var direct = RunObjectsAndEvents(h => h.Start(SceneList.OddOneOut));
 
-        Assert.Equal(fromHome.Objects, direct.Objects);
+        Assert.Equal(fromMap.Objects, direct.Objects);
         Assert.Equal(["TransCanvas", "Ads", "Sound"], direct.Objects);
-        Assert.Equal(1, fromHome.Loaded);
+        Assert.Equal(1, fromMap.Loaded);
         Assert.Equal(1, direct.Loaded);
     }
 
