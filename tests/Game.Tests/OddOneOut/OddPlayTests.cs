@@ -142,6 +142,26 @@ public sealed class OddPlayTests : IDisposable
         Assert.False(odd.watchAdPnl.ActiveInHierarchy);
     }
 
+    [Fact]
+    public void Hint_OnAMirrorLevel_PulsesAndShrinksTheCellMirrored()
+    {
+        var odd = _game.StartOdd();
+        while (odd.isTextureMode || !odd.flipMode)
+        {
+            _game.FinishLevel();
+        }
+
+        var pointed = odd.Cell(odd.oddToFind[0]).Transform.GetChild(1);
+        _game.Click(odd.hintButton);
+        _game.RunSeconds(0.25f);
+        Assert.InRange(pointed.LocalScale.X, -0.99f, -0.67f);
+        Assert.InRange(pointed.LocalScale.Y, 0.67f, 0.99f);
+
+        _game.Click(pointed.Parent!.GameObject);
+        _game.RunSeconds(1f);
+        Assert.Equal(new Vector3(-0.75f, 0.75f, 0.75f), pointed.LocalScale);
+    }
+
     [Theory]
     [InlineData(AdMode.House, true, 2)]
     [InlineData(AdMode.House, false, 0)]
