@@ -38,6 +38,7 @@ public static class GameSetup
         DeleteShapes.ResetForNewRun();
         HexaTutorial.ResetForNewRun();
         DiagramCreation.ResetForNewRun();
+        OddOneOut.OddOneOut.ResetForNewRun();
 
         UseContent(runtime);
         RegisterScenes(runtime);
@@ -58,6 +59,7 @@ public static class GameSetup
         AdsTemplate.Register(runtime);
         BonusGames.HexagonPuzzle.Register(runtime, HexagonScene.Build);
         BonusGames.JigsawGame.Register(runtime, JigsawScene.Build);
+        BonusGames.OddOneOut.Register(runtime, OddOneOutScene.Build);
         StandInScenes.Register(runtime);
         runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), TidyLeftScene.Build);
         TutorialTemplate.Register(runtime);

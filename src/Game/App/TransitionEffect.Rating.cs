@@ -20,6 +20,9 @@ public sealed partial class TransitionEffect
     [Engine.Core.NotCloned]
     private bool _ratePromptOpen;
 
+    /// <summary>The rating prompt is up and not yet answered; a game with its own clock holds it meanwhile.</summary>
+    public bool IsRatePromptOpen => _ratePromptOpen;
+
     /// <summary>Opens the rating prompt when it is due: after the second result screen of a run, unless rated.</summary>
     public void ChkRate()
     {

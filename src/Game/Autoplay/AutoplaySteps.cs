@@ -12,6 +12,7 @@ public static class AutoplaySteps
         hand => new TidyAutoplay(hand),
         hand => new HexagonAutoplay(hand),
         hand => new JigsawAutoplay(hand),
+        hand => new OddOneOut.OddOneOutAutoplay(hand),
     ];
 
     /// <summary>A fresh step for every scene that has one, by scene name.</summary>
