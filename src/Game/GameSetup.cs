@@ -55,6 +55,7 @@ public static class GameSetup
         TransCanvasTemplate.Register(runtime);
         AdsTemplate.Register(runtime);
         BonusGames.HexagonPuzzle.Register(runtime, HexagonScene.Build);
+        BonusGames.Merge2048.Register(runtime, MergeScene.Build);
         StandInScenes.Register(runtime);
         runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), TidyLeftScene.Build);
         TutorialTemplate.Register(runtime);
