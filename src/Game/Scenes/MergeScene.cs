@@ -38,6 +38,11 @@ public static class MergeScene
 
         BuildTopBar(canvas, game);
         BuildToolMenu(canvas, game);
+
+        // The tools sit in the header's free corner: the skip button calls out over the right of the bar below.
+        var header = (RectTransform)canvas.Find("Header")!;
+        var tools = UiKit.RoundButton(header, "ToolsBtn", "hammer", ButtonStyle.Warning, Vector2.Zero, game.DropDownDestoryIcons, 140f);
+        ((RectTransform)tools.Transform).Anchor(new Vector2(1f, 0.5f), new Vector2(-(UiKit.Margin + 70f), -10f));
         game.App_Emoji = BuildCelebrations(canvas);
         game.toturial = BuildTutorial(canvas);
         game.watchAdPanel = BuildWatchAdPanel(runtime, canvas, game);
@@ -60,18 +65,17 @@ public static class MergeScene
     private static void BuildTopBar(Transform canvas, FruitMerge game)
     {
         var bar = UiKit.Node(canvas, "TopBar", new Vector2(0f, BarHeight), new Vector2(1080f, 150f));
-        game.scoreText = Counter(bar, "Score", "SCORE", new Vector2(-270f, 0f));
-        game.highScoreText = Counter(bar, "Best", "BEST", new Vector2(90f, 0f));
-        UiKit.RoundButton(bar, "ToolsBtn", "hammer", ButtonStyle.Warning, new Vector2(540f - UiKit.Margin - 70f, 0f), game.DropDownDestoryIcons, 140f);
+        game.scoreText = Counter(bar, "Score", "SCORE", new Vector2(-340f, 0f));
+        game.highScoreText = Counter(bar, "Best", "BEST", new Vector2(0f, 0f));
         game.TopBar = bar.GameObject;
     }
 
     private static Text Counter(Transform bar, string name, string caption, Vector2 position)
     {
-        var card = UiKit.Panel(bar, name, "white", position, new Vector2(330f, 120f));
+        var card = UiKit.Panel(bar, name, "white", position, new Vector2(300f, 120f));
         card.RaycastTarget = false;
-        UiKit.Label(card.Transform, "Caption", caption, 34, new Vector2(-95f, 0f), new Vector2(130f, 60f)).Color = Palette.SecondaryEdge;
-        var value = UiKit.Label(card.Transform, "Value", "0", 60, new Vector2(60f, 0f), new Vector2(190f, 90f));
+        UiKit.Label(card.Transform, "Caption", caption, 34, new Vector2(-85f, 0f), new Vector2(120f, 60f)).Color = Palette.SecondaryEdge;
+        var value = UiKit.Label(card.Transform, "Value", "0", 60, new Vector2(55f, 0f), new Vector2(170f, 90f));
         value.BestFit = true;
         value.MinSize = 30;
         value.MaxSize = 60;
@@ -86,8 +90,8 @@ public static class MergeScene
         dimmer.GameObject.SetActive(false);
         game.BG_destroyButton = dimmer.GameObject;
 
-        var menu = UiKit.Node(canvas, "destroyButton", new Vector2(262f, BarHeight - 100f), new Vector2(460f, 600f));
-        menu.Pivot = new Vector2(0.5f, 1f);
+        // Left of the middle, clear of the skip button's call-out on the right.
+        var menu = UiKit.Node(canvas, "destroyButton", new Vector2(-140f, BarHeight - 400f), new Vector2(460f, 600f));
         var badges = new List<Text>();
         for (var i = 0; i < Tools.Length; i++)
         {
