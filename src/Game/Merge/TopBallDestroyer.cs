@@ -25,13 +25,14 @@ public sealed class TopBallDestroyer : Behaviour, ITriggerEnter2D
         }
     }
 
-    protected override void Awake() => GMref = Camera.Main(Runtime)?.GetComponent<FruitMerge>();
-
     protected override void OnEnable() => StartCoroutine(Sweep());
 
     private IEnumerator Sweep()
     {
         yield return new WaitForFixedStep();
+
+        // Looked up here: the object is made, and wakes, before the controller is on the camera.
+        GMref ??= Camera.Main(Runtime)?.GetComponent<FruitMerge>();
         if (GMref is { } game)
         {
             game.gameState = GameState.Ready;
