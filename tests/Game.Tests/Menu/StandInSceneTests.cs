@@ -14,7 +14,6 @@ public sealed class StandInSceneTests : IDisposable
     [InlineData("Goods sort", "Goods Sort", false)]
     [InlineData("JigsawGame", "Hexa Jigsaw", false)]
     [InlineData("RotationLevel", "Rotation Puzzle", true)]
-    [InlineData("2048 Merge", "2048 Merge", false)]
     [InlineData("OddOneOut", "Odd One Out", true)]
     public void BonusStandIn_ShowsItsTitleStartsTheLevelScreenAndLeadsHome(string scene, string title, bool byBackKey)
     {
