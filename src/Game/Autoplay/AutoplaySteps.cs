@@ -1,4 +1,5 @@
 using TidyPuzzle.Game.Hexagon;
+using TidyPuzzle.Game.Merge;
 using TidyPuzzle.Game.Tidy.Autoplay;
 
 namespace TidyPuzzle.Game.Autoplay;
@@ -10,6 +11,7 @@ public static class AutoplaySteps
     [
         hand => new TidyAutoplay(hand),
         hand => new HexagonAutoplay(hand),
+        hand => new MergeAutoplay(hand),
     ];
 
     /// <summary>A fresh step for every scene that has one, by scene name.</summary>
