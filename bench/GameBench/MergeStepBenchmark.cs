@@ -50,7 +50,7 @@ public class MergeStepBenchmark
         _game.Host.RunFrames(60 * 15);
 
         // The held body waits at the top besides the pile.
-        if (game.fruitsParent.ChildCount != Bodies + 1)
+        if (game.fruitsParent!.ChildCount != Bodies + 1)
         {
             throw new InvalidOperationException($"The field holds {game.fruitsParent.ChildCount - 1} bodies, not {Bodies}.");
         }
