@@ -102,6 +102,25 @@ public sealed class GameOverTests
     }
 
     [Fact]
+    public void TwoChecksConfirmingInTheSameFrame_PlayTheSequenceOnce()
+    {
+        using var run = new MergeRun();
+        run.Place(2, InZone, floating: true);
+        run.Place(2, InZone + new Vector2(-4f, 0f), floating: true);
+        var pops = new HashSet<SpriteBurst>();
+
+        for (var i = 0; i < 60 * 4; i++)
+        {
+            run.Game.RunFrames(1);
+            pops.UnionWith(run.Runtime.FindObjectsOfType<SpriteBurst>());
+        }
+
+        // One pop for each of the three bodies, the held one included.
+        Assert.True(run.Controller.watchAdPanel!.ActiveSelf);
+        Assert.Equal(3, pops.Count);
+    }
+
+    [Fact]
     public void GameOver_HidesTheBodiesLastFirstATenthApart_ThenOffersTheContinue()
     {
         using var run = new MergeRun();
