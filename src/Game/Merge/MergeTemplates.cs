@@ -35,7 +35,7 @@ public static class MergeTemplates
             runtime.Assets.RegisterTemplate(PathOf(r), rt => Body(rt, r));
         }
 
-        runtime.Assets.RegisterTemplate(MergeBurstPath, rt => Burst(rt, MergeBurstPath, "ui/shapes/sparkle-white", Color.FromHex("#FFE082"), count: 12, speed: 4.5f, size: 0.6f));
+        runtime.Assets.RegisterTemplate(MergeBurstPath, rt => Burst(rt, MergeBurstPath, "ui/shapes/sparkle-white", Color.FromHex("#FFB300"), count: 12, speed: 2.8f, size: 0.4f));
         runtime.Assets.RegisterTemplate(PopBurstPath, rt => Burst(rt, PopBurstPath, "ui/shapes/circle-white", Color.FromHex("#FFFFFFCC"), count: 9, speed: 3.4f, size: 0.22f));
     }
 
@@ -45,7 +45,7 @@ public static class MergeTemplates
     /// <summary>Points a merge of two bodies of <paramref name="rank"/> adds: 1, 3, 6, 10 ... 66.</summary>
     public static int ScoreOf(int rank) => rank * (rank + 1) / 2;
 
-    /// <summary>The merge effect (sparkles, drawn inside the growing body, so larger) and the pop effect (a puff of dots), in that order.</summary>
+    /// <summary>The merge effect (golden sparkles) and the pop effect (a puff of white dots), in that order.</summary>
     public static GameObject[] Bursts(GameRuntime runtime)
     {
         ArgumentNullException.ThrowIfNull(runtime);

@@ -6,7 +6,8 @@ namespace TidyPuzzle.Game.Merge;
 
 /// <summary>
 /// A small burst of sprites flying out from a point and fading, in place of a particle
-/// system: a copy of a template carrying this plays once and removes itself.
+/// system: a copy of a template carrying this plays once and removes itself. Like a particle
+/// system it keeps its own size under a parent that grows or shrinks (a merged body growing in).
 /// </summary>
 public sealed class SpriteBurst : Behaviour
 {
@@ -40,7 +41,7 @@ public sealed class SpriteBurst : Behaviour
             return;
         }
 
-        var random = Runtime.Random;
+        KeepWorldSize();
         var scale = size / (sprite.Width / sprite.PixelsPerUnit);
         for (var i = 0; i < count; i++)
         {
@@ -49,11 +50,12 @@ public sealed class SpriteBurst : Behaviour
             renderer.Sprite = sprite;
             renderer.Color = color;
             renderer.SortingOrder = sortingOrder;
-            piece.Transform.LocalScale = new Vector3(scale * random.Range(0.6f, 1.2f));
+            piece.Transform.LocalScale = new Vector3(scale * (0.6f + (0.6f * Jitter(i, 0.754f))));
 
-            // Evenly round the circle, each a little off, so no two bursts look the same.
-            var angle = ((i + random.Range(0f, 0.6f)) / count) * MathF.Tau;
-            var velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (speed * random.Range(0.6f, 1f));
+            // Evenly round the circle, each piece a little off in angle and speed. The jitter
+            // is fixed rather than drawn, so an effect never shifts the game's seeded draws.
+            var angle = ((i + (0.6f * Jitter(i, 0.618f))) / count) * MathF.Tau;
+            var velocity = new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * (speed * (0.6f + (0.4f * Jitter(i, 0.381f))));
             _pieces.Add((piece.Transform, renderer, velocity));
         }
     }
@@ -67,11 +69,26 @@ public sealed class SpriteBurst : Behaviour
             return;
         }
 
+        KeepWorldSize();
         var left = 1f - (_age / lifetime);
         foreach (var (piece, renderer, velocity) in _pieces)
         {
             piece.LocalPosition += new Vector3(velocity * (Time.DeltaTime * left), 0f);
             renderer.Color = color.WithAlpha(color.A * left);
+        }
+    }
+
+    private static float Jitter(int i, float step)
+    {
+        var x = (i + 1) * step;
+        return x - MathF.Floor(x);
+    }
+
+    private void KeepWorldSize()
+    {
+        if (Transform.Parent is { LocalScale.X: > 0f } parent)
+        {
+            Transform.LocalScale = new Vector3(1f / parent.LocalScale.X, 1f / parent.LocalScale.Y, 1f);
         }
     }
 }
