@@ -34,6 +34,57 @@ public sealed class MergeSceneTests
         game.RunUntil(() => game.ActiveScene == SceneList.Home, "the home scene");
     }
 
+    [Fact]
+    public void BackKey_ClosesAnOpenToolMenuFirst_AndGivesUpAtTheGameOverPanel()
+    {
+        using var run = new MergeRun();
+        run.Press("Canvas/Header/ToolsBtn");
+        run.Game.RunSeconds(0.5f);
+
+        run.Game.PressBack();
+        Assert.False(run.Controller.destroyButton!.GameObject.ActiveSelf);
+        Assert.Equal(SceneList.Merge2048, run.Game.ActiveScene);
+
+        run.Place(2, new Vector2(2.5f, MergeRun.InTopZone), floating: true);
+        run.Game.RunUntil(() => run.Controller.watchAdPanel!.ActiveSelf, "the game-over panel", 60 * 6);
+        run.Game.PressBack();
+        run.Game.RunSeconds(4f);
+        Assert.True(Game.App.TransitionEffect.instance!.NextBtn.ActiveInHierarchy, "the failed result screen");
+    }
+
+    [Fact]
+    public void Field_FitsTheScreen_WithItsBackdropAWorldSpriteUnderTheBodies()
+    {
+        using var run = new MergeRun();
+        var floor = run.Runtime.Find("Walls/Floor")!;
+
+        Assert.Equal(210f, run.Camera.WorldToScreenPoint(floor.Transform.Position).Y, 2);
+        Assert.Equal(0f, run.Camera.WorldToScreenPoint(new Vector3(run.Controller.leftWallPos, 0f, 0f)).X, 2);
+        Assert.Equal(1080f, run.Camera.WorldToScreenPoint(new Vector3(run.Controller.rightWallPos, 0f, 0f)).X, 2);
+        Assert.All(run.Runtime.Find("Walls")!.Transform.Children.Where(c => c.GameObject.Name != "TopLine"), wall => Assert.Equal("Wall", wall.GameObject.Tag));
+
+        // A canvas backdrop would cover the bodies.
+        Assert.Null(run.Runtime.Find("Canvas/Background"));
+        Assert.True(run.Controller.rawImage!.Sprite is not null && run.Controller.rawImage.SortingOrder < 0);
+    }
+
+    [Fact]
+    public void BodyTemplates_EveryRankIsItsOwnPictureOnACircleOfHalfItsWidth()
+    {
+        using var run = new MergeRun();
+        for (var rank = 1; rank <= MergeTemplates.Ranks; rank++)
+        {
+            var template = run.Runtime.Assets.LoadTemplate(MergeTemplates.PathOf(rank));
+            var sprite = template.GetComponent<Engine.Rendering.SpriteRenderer>()!.Sprite!;
+            Assert.Equal(sprite.Width / sprite.PixelsPerUnit / 2f, template.GetComponent<Engine.Physics.CircleCollider2D>()!.Radius, 4);
+            Assert.Equal("Fruit", template.Tag);
+            Assert.Equal(0f, template.GetComponent<Engine.Physics.Rigidbody2D>()!.GravityScale);
+            Assert.Equal((FruitType)rank, template.GetComponent<Fruit>()!.fruitType);
+        }
+
+        Assert.Equal(MergeTemplates.ScoreOf(3), run.Runtime.Assets.LoadTemplate(MergeTemplates.PathOf(3)).GetComponent<Fruit>()!.fruitScore);
+    }
+
     [Theory]
     [InlineData(20f)]
     [InlineData(1060f)]
