@@ -19,12 +19,6 @@ internal static class RenderInterpolation
             return false;
         }
 
-        var t = host.Owner.Transform;
-        if (t != host.SeenTransform || t.Version != host.SeenVersion)
-        {
-            return false;
-        }
-
         var from = host.PreviousPosition;
         var to = host.SyncedPosition;
         if (from == to && host.PreviousAngle == host.SyncedAngle)
@@ -32,7 +26,15 @@ internal static class RenderInterpolation
             return false;
         }
 
+        // Moved by code since the last step: drawn where it was put. A change of scale alone
+        // (a body growing in) keeps the glide.
         var simulated = new Vector2(to.X, to.Y) * unitsPerMeter;
+        var t = host.Owner.Transform;
+        if (t != host.SeenTransform || Vector2.DistanceSquared(new Vector2(t.Position.X, t.Position.Y), simulated) > 1e-8f * (1f + simulated.LengthSquared()))
+        {
+            return false;
+        }
+
         var drawn = Vector2.Lerp(new Vector2(from.X, from.Y) * unitsPerMeter, simulated, factor);
         var turn = (host.PreviousAngle + ((host.SyncedAngle - host.PreviousAngle) * factor)) - host.SyncedAngle;
         correction = Matrix3x2.CreateTranslation(-simulated) * Matrix3x2.CreateRotation(turn) * Matrix3x2.CreateTranslation(drawn);

@@ -5,6 +5,7 @@ using TidyPuzzle.Engine.Physics;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Testing;
 using TidyPuzzle.Engine.Tests.UI;
+using TidyPuzzle.Engine.Tweening;
 
 namespace TidyPuzzle.Engine.Tests.Physics;
 
@@ -86,6 +87,27 @@ public class RenderInterpolationTests
 
         Assert.Equal(2f, drawnAfterTeleport.X, 2);
         Assert.InRange(drawnAfterTeleport.Y, scene.Ball.Transform.Position.Y - 1e-3f, 3f + 1e-3f);
+    }
+
+    [Fact]
+    public void BodyGrowingInUnderATween_KeepsGliding()
+    {
+        var scene = new Scene(interpolate: true);
+        scene.Host.RunFrames(30);
+
+        // The tween runs after the physics every frame, as a merged body's growth does.
+        TweenService.For(scene.Runtime).ScaleTo(scene.Ball, new Vector3(2f), new TweenRequest { Duration = 1f, Ease = Ease.Linear });
+        var stills = 0;
+        var lastDrawn = scene.DrawnCentre().Y;
+        for (var frame = 0; frame < 24; frame++)
+        {
+            scene.Host.RunFrames(1);
+            var drawn = scene.DrawnCentre().Y;
+            stills += drawn == lastDrawn ? 1 : 0;
+            lastDrawn = drawn;
+        }
+
+        Assert.Equal(0, stills);
     }
 
     [Fact]
