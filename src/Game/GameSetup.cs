@@ -60,6 +60,7 @@ public static class GameSetup
         BonusGames.HexagonPuzzle.Register(runtime, HexagonScene.Build);
         BonusGames.JigsawGame.Register(runtime, JigsawScene.Build);
         BonusGames.OddOneOut.Register(runtime, OddOneOutScene.Build);
+        BonusGames.Merge2048.Register(runtime, MergeScene.Build);
         StandInScenes.Register(runtime);
         runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), TidyLeftScene.Build);
         TutorialTemplate.Register(runtime);

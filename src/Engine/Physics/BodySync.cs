@@ -118,6 +118,16 @@ internal sealed class BodySync
         ShapeFactory.Build(_pieces, Flatten(collider.Transform.LocalToWorldMatrix), _owner.MetersPerUnit, shapes);
     }
 
+    /// <summary>Notes every body's pose before a step, so it can be drawn between this step and the next.</summary>
+    public void RememberPoses()
+    {
+        foreach (var host in _bodies)
+        {
+            host.PreviousPosition = host.Body.Position;
+            host.PreviousAngle = host.Body.Rotation;
+        }
+    }
+
     public void ApplyScaledGravity()
     {
         var gravity = _world.Gravity;
@@ -271,6 +281,8 @@ internal sealed class BodySync
         {
             SyncedPosition = at,
             SyncedAngle = angle,
+            PreviousPosition = at,
+            PreviousAngle = angle,
             Depth = depth,
             FlatRotation = flat,
             SeenTransform = t,
@@ -547,6 +559,10 @@ internal sealed class BodySync
 
         host.SyncedPosition = at;
         host.SyncedAngle = angle;
+
+        // A body moved by code jumps there on screen too; it is not drawn sliding from where it was.
+        host.PreviousPosition = at;
+        host.PreviousAngle = angle;
         host.Depth = depth;
         host.FlatRotation = flat;
         host.SeenTransform = t;

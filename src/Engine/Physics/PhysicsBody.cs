@@ -48,6 +48,11 @@ internal sealed class PhysicsBody
 
     public float SyncedAngle { get; set; }
 
+    /// <summary>The pose at the start of the last fixed step (or of a teleport), for drawing between steps.</summary>
+    public AetherVector2 PreviousPosition { get; set; }
+
+    public float PreviousAngle { get; set; }
+
     /// <summary>The transform's world z, kept so the 2D simulation leaves depth alone.</summary>
     public float Depth { get; set; }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using TidyPuzzle.Engine.Core;
@@ -95,6 +96,12 @@ public sealed class PhysicsWorld2D : IFrameSystem
         set => _maxStepsPerFrame = Math.Max(1, value);
     }
 
+    /// <summary>
+    /// How far scaled time has run from the last fixed step towards the next, 0 to 1: where
+    /// between the poses of the last two steps an interpolated body is drawn.
+    /// </summary>
+    public float InterpolationFactor { get; private set; }
+
     /// <summary>Whether point, circle, collider and ray queries find triggers.</summary>
     public bool QueriesHitTriggers { get; set; } = true;
 
@@ -171,7 +178,17 @@ public sealed class PhysicsWorld2D : IFrameSystem
             Step(time);
             steps++;
         }
+
+        InterpolationFactor = time.FixedDeltaTime > 0f ? Math.Clamp((float)(_accumulator / time.FixedDeltaTime), 0f, 1f) : 0f;
     }
+
+    /// <summary>
+    /// The world-space shift from where <paramref name="rigidbody"/> simulates to where it is
+    /// drawn this frame, or false when it is drawn where it is (not interpolated, moved by code
+    /// since the last step, or at rest).
+    /// </summary>
+    internal bool TryDrawCorrection(Rigidbody2D rigidbody, out Matrix3x2 correction) =>
+        RenderInterpolation.TryCorrection(rigidbody, InterpolationFactor, _unitsPerMeter, out correction);
 
     internal void ColliderChanged(Collider2D collider, bool shapeChanged) => _bodies.ColliderChanged(collider, shapeChanged);
 
@@ -225,6 +242,7 @@ public sealed class PhysicsWorld2D : IFrameSystem
         try
         {
             _bodies.Sync();
+            _bodies.RememberPoses();
             _bodies.ApplyScaledGravity();
             _world.Step(time.FixedDeltaTime);
             _contacts.ReleaseHeldBack();

@@ -127,6 +127,13 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// Draws the body between the poses of the last two fixed steps instead of at the last one,
+    /// so motion looks smooth when frames and fixed steps do not line up. Only the drawing is
+    /// moved: the transform, queries and callbacks keep the simulated pose.
+    /// </summary>
+    public bool Interpolate { get; set; }
+
     /// <summary>World units per second.</summary>
     public Vector2 Velocity
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Physics;
 using TidyPuzzle.Engine.UI;
 
 namespace TidyPuzzle.Engine.Rendering;
@@ -19,9 +20,10 @@ public sealed class RenderSystem : IFrameSystem
 
     private readonly GameRuntime _runtime;
     private readonly RenderContext _context;
-    private readonly List<(SpriteRenderer Renderer, int Layer, int Order, int Index)> _sprites = [];
+    private readonly List<(SpriteRenderer Renderer, int Layer, int Order, int Index, Matrix3x2? Correction)> _sprites = [];
     private readonly List<(Canvas Canvas, int Layer, int Order, int Index)> _canvases = [];
     private SortingLayers? _layers;
+    private PhysicsWorld2D? _physics;
 
     private RenderSystem(GameRuntime runtime)
     {
@@ -50,6 +52,7 @@ public sealed class RenderSystem : IFrameSystem
         _sprites.Clear();
         _canvases.Clear();
         _layers ??= SortingLayers.Of(_runtime);
+        _physics ??= _runtime.GetService<PhysicsWorld2D>();
 
         var camera = Camera.Main(_runtime);
         DrawList.ClearColor = camera?.BackgroundColor ?? DefaultBackground;
@@ -57,7 +60,7 @@ public sealed class RenderSystem : IFrameSystem
         var roots = _runtime.Roots;
         for (var i = 0; i < roots.Count; i++)
         {
-            Collect(roots[i].Transform, ref index);
+            Collect(roots[i].Transform, ref index, null);
         }
 
         if (camera is not null && _sprites.Count > 0)
@@ -66,7 +69,8 @@ public sealed class RenderSystem : IFrameSystem
             var worldToDraw = camera.WorldToScreenMatrix * ScreenToDraw;
             for (var i = 0; i < _sprites.Count; i++)
             {
-                _sprites[i].Renderer.Emit(_context, worldToDraw);
+                var sprite = _sprites[i];
+                sprite.Renderer.Emit(_context, sprite.Correction is { } correction ? correction * worldToDraw : worldToDraw);
             }
         }
 
@@ -77,12 +81,18 @@ public sealed class RenderSystem : IFrameSystem
         }
     }
 
-    private void Collect(Transform node, ref int index)
+    /// <summary>Gathers the sprites of a branch; <paramref name="correction"/> moves them to where an interpolated body above them is drawn.</summary>
+    private void Collect(Transform node, ref int index, Matrix3x2? correction)
     {
         var go = node.GameObject;
         if (!go.ActiveInHierarchy)
         {
             return;
+        }
+
+        if (_physics is not null && go.GetComponent<Rigidbody2D>() is { Interpolate: true } body && _physics.TryDrawCorrection(body, out var drawn))
+        {
+            correction = drawn;
         }
 
         var components = go.Components;
@@ -94,7 +104,7 @@ public sealed class RenderSystem : IFrameSystem
                     _canvases.Add((canvas, _layers!.IndexOf(canvas.SortingLayerName), canvas.SortingOrder, index++));
                     return;
                 case SpriteRenderer { Enabled: true, IsDestroyed: false } sprite:
-                    _sprites.Add((sprite, _layers!.IndexOf(sprite.SortingLayerName), sprite.SortingOrder, index++));
+                    _sprites.Add((sprite, _layers!.IndexOf(sprite.SortingLayerName), sprite.SortingOrder, index++, correction));
                     break;
             }
         }
@@ -102,7 +112,7 @@ public sealed class RenderSystem : IFrameSystem
         var children = node.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
-            Collect(children[i], ref index);
+            Collect(children[i], ref index, correction);
         }
     }
 

@@ -39,7 +39,7 @@ public static class SoundTemplate
         return source;
     }
 
-    private static AudioClip? Clip(GameRuntime runtime, string path) => Load(runtime, path, static (audio, p) => audio.LoadClip(p));
+    internal static AudioClip? Clip(GameRuntime runtime, string path) => Load(runtime, path, static (audio, p) => audio.LoadClip(p));
 
     private static AudioClip? Music(GameRuntime runtime, string path) => Load(runtime, path, static (audio, p) => audio.LoadMusic(p));
 

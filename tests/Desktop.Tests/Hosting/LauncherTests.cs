@@ -132,6 +132,20 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void Run_HeadlessAutoplayInTheMergeGame_PlaysItToItsEndAndGoesOn()
+    {
+        var data = _folder.File("data");
+
+        var (code, _, error) = Run(["--headless", "--scene", "2048 Merge", "--autoplay", "--ads", "off", "--seed", "1", "--frames", "15000", "--data-dir", data]);
+
+        Assert.True(code == Launcher.Success, error);
+        var log = File.ReadAllLines(Path.Combine(data, "logs", "session.log"));
+        Assert.DoesNotContain(log, line => line.Contains(" ERROR ", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.Contains(":MiniGame:FruitMerge", StringComparison.Ordinal));
+        Assert.Contains(log, line => line.Contains("Scene: Loading 'TidyLeft'", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void Run_HeadlessStartInABonusScene_JournalsTheRunsStartAndTheSceneAsFromHome()
     {
         var data = _folder.File("data");
