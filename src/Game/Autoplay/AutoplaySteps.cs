@@ -1,3 +1,4 @@
+using TidyPuzzle.Game.GoodsSort;
 using TidyPuzzle.Game.Hexagon;
 using TidyPuzzle.Game.Jigsaw;
 using TidyPuzzle.Game.Tidy.Autoplay;
@@ -12,6 +13,7 @@ public static class AutoplaySteps
         hand => new TidyAutoplay(hand),
         hand => new HexagonAutoplay(hand),
         hand => new JigsawAutoplay(hand),
+        hand => new GoodsSortAutoplay(hand),
     ];
 
     /// <summary>A fresh step for every scene that has one, by scene name.</summary>
