@@ -10,7 +10,7 @@ namespace TidyPuzzle.Game.GoodsSort;
 /// The shelf game's templates, built by code from <see cref="GoodsSortLevels"/>: one goods
 /// item, and per level a cabinet whose child 0 holds the slots (each laying its goods out on
 /// its three places) and whose child 1 holds one marker per slot, where that slot comes to
-/// rest. The slots start off the right edge of the screen and fly in from there.
+/// rest. The slots start to the right of their places, mostly off the screen, and fly in from there.
 /// </summary>
 public static class GoodsSortTemplates
 {
@@ -19,7 +19,7 @@ public static class GoodsSortTemplates
     /// <summary>Side of a good: the places are 94 px apart, so neighbours never touch.</summary>
     public const float ItemSide = 90f;
 
-    private const float FlyInFrom = 1200f;
+    private const float FlyInFrom = 700f;
 
     /// <summary>Registers every template a test or the content has not registered already.</summary>
     public static void Register(GameRuntime runtime)
