@@ -50,7 +50,7 @@ public sealed class ShelfDropTests : IDisposable
         var from = Enumerable.Range(0, 4).First(s => s != full && _run.Slot(s).Transform.ChildCount > 0);
         var place = Enumerable.Range(0, 3).First(p => _run.GoodOn(from, p) is not null);
         var good = _run.GoodOn(from, place)!;
-        var before = _run.Kinds();
+        var before = _run.Contents();
         var point = target switch
         {
             Target.FullSlot => _run.PointIn(full, new Vector2(167f, -30f)),
@@ -65,7 +65,7 @@ public sealed class ShelfDropTests : IDisposable
         Assert.Same(good, _run.GoodOn(from, place));
         Assert.Equal(_run.Places(from).Standing, _run.Places(from).Marked);
         Assert.True(_run.Slot(from).checkSlots[place]);
-        Assert.Equal(before.Select(k => k.Order()), _run.Kinds().Select(k => k.Order()));
+        Assert.Equal(before, _run.Contents());
         Assert.Equal("Goods sort", _run.Game.ActiveScene);
     }
 

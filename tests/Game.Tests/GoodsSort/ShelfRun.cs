@@ -53,6 +53,9 @@ public sealed class ShelfRun : IDisposable
     public List<IReadOnlyList<string>> Kinds() =>
         [.. Enumerable.Range(0, SlotCount).Select(i => (IReadOnlyList<string>)[.. Slot(i).Transform.Children.Select(g => g.GameObject.Name)])];
 
+    /// <summary>What each slot holds, whatever the order of its goods.</summary>
+    public List<List<string>> Contents() => [.. Kinds().Select(k => k.Order(StringComparer.Ordinal).ToList())];
+
     /// <summary>The good standing on <paramref name="place"/> of <paramref name="slot"/>, or null.</summary>
     public Transform? GoodOn(int slot, int place)
     {
@@ -88,17 +91,16 @@ public sealed class ShelfRun : IDisposable
     public void Play(ShelfMove move) => Drag(Slot(move.From).Transform.GetChild(move.Good), PointerHand.Middle(Slot(move.To).Transform));
 
     /// <summary>Plays planned moves while <paramref name="goOn"/> holds; fails if the planner runs dry first.</summary>
-    public void PlayWhile(Func<ShelfMove, bool> goOn)
+    public void PlayWhile(Func<bool> goOn)
     {
         for (var moves = 0; moves < 6 * SlotCount; moves++)
         {
-            var move = ShelfPlanner.Next(Kinds()) ?? throw new InvalidOperationException("The planner found no move.");
-            if (!goOn(move))
+            if (!goOn())
             {
                 return;
             }
 
-            Play(move);
+            Play(ShelfPlanner.Next(Kinds()) ?? throw new InvalidOperationException("The planner found no move."));
         }
 
         Assert.Fail("The shelf was not sorted within six moves a slot.");
