@@ -111,13 +111,19 @@ public sealed class ShelfPlayTests
         var at = PointerHand.Middle(good);
         Assert.InRange(at.X, 0f, 1080f);
 
+        // Held and moved for a while: a lifted good would grow and leave its slot for the shelf's top layer.
         run.Game.Host.Pointer.Press(at);
-        Assert.Equal(Vector3.One, good.LocalScale);
-        run.Game.Host.Pointer.Move(new Vector2(540f, 300f));
-        run.Game.Host.Pointer.Release(new Vector2(540f, 300f));
+        for (var step = 1; step <= 6; step++)
+        {
+            run.Game.Host.Pointer.Move(at + new Vector2(0f, -30f * step));
+        }
+
         Assert.True(run.Runtime.Time.Time < 0.2f);
         Assert.Same(home, good.Parent);
+        Assert.Equal(Vector3.One, good.LocalScale);
         Assert.Equal(Color.White, good.GameObject.GetComponent<Image>()!.Color);
+        run.Game.Host.Pointer.Release(at + new Vector2(0f, -180f));
+        Assert.Same(home, good.Parent);
 
         // From 0.2 s on, the marks are made and the same press lifts the good.
         run.Game.RunSeconds(ShelfRun.ArrivalSeconds(4));
