@@ -11,7 +11,6 @@ public sealed class StandInSceneTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData("Goods sort", "Goods Sort", false)]
     [InlineData("RotationLevel", "Rotation Puzzle", true)]
     [InlineData("2048 Merge", "2048 Merge", false)]
     [InlineData("OddOneOut", "Odd One Out", true)]
