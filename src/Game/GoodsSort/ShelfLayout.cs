@@ -3,9 +3,10 @@ using System.Numerics;
 namespace TidyPuzzle.Game.GoodsSort;
 
 /// <summary>
-/// Where a level's slots stand in their cabinet: two columns for small shelves (so the goods
-/// are large), three from nine slots on, a short last row centred, and the whole cabinet
-/// scaled to fit the play area between the header and the banner.
+/// Where a level's slots stand in their cabinet: one column for the first, three-slot shelf,
+/// two up to eight slots, three from nine on (so the goods are as large as the screen allows),
+/// a short last row centred, and the whole cabinet scaled to fit the play area between the
+/// header and the banner.
 /// </summary>
 public sealed record ShelfLayout(int Columns, int Rows, Vector2 CabinetSize, float Scale)
 {
@@ -18,14 +19,14 @@ public sealed record ShelfLayout(int Columns, int Rows, Vector2 CabinetSize, flo
 
     public const float GapY = 14f;
 
-    /// <summary>The largest the goods are drawn, and the room the play area leaves for the cabinet.</summary>
-    public const float MaxScale = 1.35f;
+    /// <summary>The largest the shelf is drawn (goods of 180 px), and the room the play area leaves for the cabinet.</summary>
+    public const float MaxScale = 2f;
 
     public static readonly Vector2 Room = new(1032f, 1480f);
 
     public static ShelfLayout For(int slots)
     {
-        var columns = slots <= 8 ? 2 : 3;
+        var columns = slots <= 3 ? 1 : slots <= 8 ? 2 : 3;
         var rows = (slots + columns - 1) / columns;
         var size = new Vector2(
             (columns * SlotSize.X) + ((columns - 1) * GapX) + (2 * Padding),
