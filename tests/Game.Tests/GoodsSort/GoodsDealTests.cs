@@ -5,28 +5,13 @@ namespace TidyPuzzle.Game.Tests.GoodsSort;
 
 public sealed class GoodsDealTests
 {
-    public static TheoryData<int, int> Shelves()
-    {
-        var rows = new TheoryData<int, int>();
-        foreach (var slots in new[] { 3, 4, 5, 32 })
-        {
-            for (var seed = 1; seed <= 12; seed++)
-            {
-                rows.Add(slots, seed);
-            }
-        }
-
-        return rows;
-    }
+    public static TheoryData<int, int> Shelves() => DealtShelves.Rows(12, 3, 4, 5, 32);
 
     [Theory]
     [MemberData(nameof(Shelves))]
     public void Deal_FillsEverySlotCountWithKindsOfThreeAndLeavesThreePlacesFree(int slots, int seed)
     {
-        var random = new RandomSource(seed);
-        var drawn = GoodsDeal.Kinds(slots, 33, random);
-        var kinds = drawn.Take(slots - 1).ToList();
-        var deal = GoodsDeal.Deal(kinds.Count, slots, random);
+        var (drawn, deal, shelf) = DealtShelves.Deal(slots, seed);
 
         Assert.Equal(slots, drawn[0]);
         Assert.Equal(slots, drawn.Distinct().Count());
@@ -39,6 +24,7 @@ public sealed class GoodsDealTests
         var held = deal.SelectMany(copies => copies).GroupBy(slot => slot).ToDictionary(g => g.Key, g => g.Count());
         Assert.All(held.Values, count => Assert.InRange(count, 1, 3));
         Assert.Equal(3, (3 * slots) - held.Values.Sum());
+        Assert.All(shelf, goods => Assert.Equal(goods.Count, goods.Distinct().Count()));
     }
 
     [Theory]

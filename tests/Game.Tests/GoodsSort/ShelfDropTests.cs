@@ -46,10 +46,9 @@ public sealed class ShelfDropTests : IDisposable
     public void Drop_WhereNoPlaceTakesIt_ReturnsTheGoodToItsOwnPlaceAndMarksItAgain(Target target)
     {
         // Nine goods in four slots: one slot at least is full.
-        var full = Enumerable.Range(0, 4).First(s => _run.Slot(s).Transform.ChildCount == 3);
-        var from = Enumerable.Range(0, 4).First(s => s != full && _run.Slot(s).Transform.ChildCount > 0);
-        var place = Enumerable.Range(0, 3).First(p => _run.GoodOn(from, p) is not null);
-        var good = _run.GoodOn(from, place)!;
+        var full = _run.SlotWhere(goods => goods == 3);
+        var from = _run.SlotWhere(goods => goods > 0, except: full);
+        var (good, place) = _run.FirstGood(from);
         var before = _run.Contents();
         var point = target switch
         {
@@ -77,8 +76,7 @@ public sealed class ShelfDropTests : IDisposable
     public void Drop_OnItsOwnSlot_TakesThePlaceUnderThePointerOrElseTheFirstFree(float x, int aimed)
     {
         var slot = SlotWithRoom();
-        var place = Enumerable.Range(0, 3).First(p => _run.GoodOn(slot, p) is not null);
-        var good = _run.GoodOn(slot, place)!;
+        var (good, place) = _run.FirstGood(slot);
 
         // Lifted, the good leaves its own place free.
         var free = _run.Slot(slot).checkSlots.ToArray();
@@ -95,9 +93,8 @@ public sealed class ShelfDropTests : IDisposable
     public void Drop_OnAnotherSlotWithRoom_MovesTheGoodThereAndFreesItsOldPlace()
     {
         var to = SlotWithRoom();
-        var from = Enumerable.Range(0, 4).First(s => s != to && _run.Slot(s).Transform.ChildCount > 0);
-        var place = Enumerable.Range(0, 3).First(p => _run.GoodOn(from, p) is not null);
-        var good = _run.GoodOn(from, place)!;
+        var from = _run.SlotWhere(goods => goods > 0, except: to);
+        var (good, place) = _run.FirstGood(from);
         var free = Array.IndexOf(_run.Slot(to).checkSlots, false);
 
         _run.Drag(good, _run.PlacePoint(to, free));
@@ -111,12 +108,12 @@ public sealed class ShelfDropTests : IDisposable
     // A slot holding goods with a place free; when the free places all lie in one empty slot, a move makes one.
     private int SlotWithRoom()
     {
-        if (Enumerable.Range(0, 4).FirstOrDefault(s => _run.Slot(s).Transform.ChildCount is 1 or 2, -1) is var slot and >= 0)
+        if (Enumerable.Range(0, 4).Any(s => _run.Slot(s).Transform.ChildCount is 1 or 2))
         {
-            return slot;
+            return _run.SlotWhere(goods => goods is 1 or 2);
         }
 
-        var empty = Enumerable.Range(0, 4).First(s => _run.Slot(s).Transform.ChildCount == 0);
+        var empty = _run.SlotWhere(goods => goods == 0);
         var from = (empty + 1) % 4;
         _run.Drag(_run.GoodOn(from, 0)!, _run.PlacePoint(empty, 0));
         return from;

@@ -1,41 +1,17 @@
-using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Game.GoodsSort;
 
 namespace TidyPuzzle.Game.Tests.GoodsSort;
 
 public sealed class ShelfPlannerTests
 {
-    public static TheoryData<int, int> Shelves()
-    {
-        var rows = new TheoryData<int, int>();
-        foreach (var slots in new[] { 3, 4, 5, 8, 12, 16, 32 })
-        {
-            for (var seed = 1; seed <= 8; seed++)
-            {
-                rows.Add(slots, seed);
-            }
-        }
-
-        return rows;
-    }
+    public static TheoryData<int, int> Shelves() => DealtShelves.Rows(8, 3, 4, 5, 8, 12, 16, 32);
 
     /// <summary>Plays the planner's moves on a dealt shelf by the slot's rules (a full slot takes nothing, a sorted one is locked).</summary>
     [Theory]
     [MemberData(nameof(Shelves))]
     public void Planner_SortsEveryDealtShelfInAtMostSixMovesAKind(int slots, int seed)
     {
-        var random = new RandomSource(seed);
-        var kinds = GoodsDeal.Kinds(slots, 33, random);
-        var deal = GoodsDeal.Deal(slots - 1, slots, random)!;
-        var shelf = Enumerable.Range(0, slots).Select(_ => new List<string>()).ToList();
-        for (var kind = 0; kind < deal.Length; kind++)
-        {
-            foreach (var slot in deal[kind])
-            {
-                shelf[slot].Add(kinds[kind].ToString(System.Globalization.CultureInfo.InvariantCulture));
-            }
-        }
-
+        var shelf = DealtShelves.Deal(slots, seed).Slots;
         var moves = 0;
         while (shelf.Count(ShelfPlanner.Sorted) < slots - 1)
         {

@@ -63,6 +63,17 @@ public sealed class ShelfRun : IDisposable
         return drop.Transform.Children.FirstOrDefault(g => Vector3.Distance(g.LocalPosition, drop.childs[place]) <= DropObject.OnPlace);
     }
 
+    /// <summary>The first slot holding as many goods as <paramref name="holds"/> allows, other than <paramref name="except"/>.</summary>
+    public int SlotWhere(Func<int, bool> holds, int except = -1) =>
+        Enumerable.Range(0, SlotCount).First(s => s != except && holds(Slot(s).Transform.ChildCount));
+
+    /// <summary>The good on the lowest taken place of a slot, and that place.</summary>
+    public (Transform Good, int Place) FirstGood(int slot)
+    {
+        var place = Enumerable.Range(0, DropObject.PlaceCount).First(p => GoodOn(slot, p) is not null);
+        return (GoodOn(slot, place)!, place);
+    }
+
     /// <summary>The places of a slot taken by goods standing on them, and its marks, which must agree.</summary>
     public (bool[] Standing, bool[] Marked) Places(int slot) =>
         ([.. Enumerable.Range(0, DropObject.PlaceCount).Select(p => GoodOn(slot, p) is not null)], [.. Slot(slot).checkSlots]);

@@ -77,9 +77,9 @@ public sealed class ShelfTimeTests
 
     private static (Engine.Core.Transform Good, int From, int Place, int To) AnyMove(ShelfRun run)
     {
-        var to = Enumerable.Range(0, 4).First(s => run.Slot(s).Transform.ChildCount < 3);
-        var from = Enumerable.Range(0, 4).First(s => s != to && run.Slot(s).Transform.ChildCount > 0);
-        var place = Enumerable.Range(0, 3).First(p => run.GoodOn(from, p) is not null);
-        return (run.GoodOn(from, place)!, from, place, to);
+        var to = run.SlotWhere(goods => goods < 3);
+        var from = run.SlotWhere(goods => goods > 0, except: to);
+        var (good, place) = run.FirstGood(from);
+        return (good, from, place, to);
     }
 }
