@@ -1,6 +1,5 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
-using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Autoplay;
 using TidyPuzzle.Game.GoodsSort;
@@ -124,10 +123,6 @@ public sealed class ShelfRun : IDisposable
         var kind = kinds[move.From][move.Good];
         return kinds[move.To].Count == 2 && kinds[move.To].All(k => k == kind);
     }
-
-    public string ToastText => Toast.instance?.toastText?.Content ?? string.Empty;
-
-    public string Title => Runtime.Find("Canvas/Header/Title")!.GetComponent<Text>()!.Content;
 
     public void Dispose() => Game.Dispose();
 }
