@@ -57,6 +57,7 @@ public static class GameSetup
         SoundTemplate.Register(runtime);
         TransCanvasTemplate.Register(runtime);
         AdsTemplate.Register(runtime);
+        BonusGames.GoodsSort.Register(runtime, GoodsSortScene.Build);
         BonusGames.HexagonPuzzle.Register(runtime, HexagonScene.Build);
         BonusGames.JigsawGame.Register(runtime, JigsawScene.Build);
         BonusGames.OddOneOut.Register(runtime, OddOneOutScene.Build);

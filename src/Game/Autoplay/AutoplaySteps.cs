@@ -1,3 +1,4 @@
+using TidyPuzzle.Game.GoodsSort;
 using TidyPuzzle.Game.Hexagon;
 using TidyPuzzle.Game.Jigsaw;
 using TidyPuzzle.Game.Merge;
@@ -15,6 +16,7 @@ public static class AutoplaySteps
         hand => new JigsawAutoplay(hand),
         hand => new OddOneOut.OddOneOutAutoplay(hand),
         hand => new MergeAutoplay(hand),
+        hand => new GoodsSortAutoplay(hand),
     ];
 
     /// <summary>A fresh step for every scene that has one, by scene name.</summary>

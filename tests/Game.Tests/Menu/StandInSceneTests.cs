@@ -11,7 +11,6 @@ public sealed class StandInSceneTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Theory]
-    [InlineData("Goods sort", "Goods Sort", false)]
     [InlineData("RotationLevel", "Rotation Puzzle", true)]
     public void BonusStandIn_ShowsItsTitleStartsTheLevelScreenAndLeadsHome(string scene, string title, bool byBackKey)
     {
