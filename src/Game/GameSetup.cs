@@ -6,6 +6,7 @@ using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Hexagon;
 using TidyPuzzle.Game.Jigsaw;
+using TidyPuzzle.Game.Rotation;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Services;
 using TidyPuzzle.Game.Tidy;
@@ -60,6 +61,8 @@ public static class GameSetup
         BonusGames.HexagonPuzzle.Register(runtime, HexagonScene.Build);
         BonusGames.JigsawGame.Register(runtime, JigsawScene.Build);
         BonusGames.OddOneOut.Register(runtime, OddOneOutScene.Build);
+        BonusGames.RotationLevel.Register(runtime, RotationScene.Build);
+        RotationLevels.Register(runtime);
         StandInScenes.Register(runtime);
         runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), TidyLeftScene.Build);
         TutorialTemplate.Register(runtime);

@@ -1,5 +1,6 @@
 using TidyPuzzle.Game.Hexagon;
 using TidyPuzzle.Game.Jigsaw;
+using TidyPuzzle.Game.Rotation;
 using TidyPuzzle.Game.Tidy.Autoplay;
 
 namespace TidyPuzzle.Game.Autoplay;
@@ -13,6 +14,7 @@ public static class AutoplaySteps
         hand => new HexagonAutoplay(hand),
         hand => new JigsawAutoplay(hand),
         hand => new OddOneOut.OddOneOutAutoplay(hand),
+        hand => new RotationAutoplay(hand),
     ];
 
     /// <summary>A fresh step for every scene that has one, by scene name.</summary>
