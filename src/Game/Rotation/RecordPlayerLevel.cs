@@ -78,6 +78,9 @@ public sealed class RecordPlayerLevel : Behaviour
         disk = Transform.GetChild(0);
         switchBtn = Transform.GetChild(1);
         arm = Transform.GetChild(2);
+
+        // Bound here, on the live copy: a listener put on the template would switch the template on.
+        switchBtn.GameObject.GetComponent<Button>()?.OnClick.AddListener(SwitchOnOff);
         SliderValue = audioSlider?.Value ?? 0f;
 
         // The player's sounds are sound effects: the sound switch of the settings holds for them too.
