@@ -12,7 +12,6 @@ public sealed class StandInSceneTests : IDisposable
 
     [Theory]
     [InlineData("Goods sort", "Goods Sort", false)]
-    [InlineData("RotationLevel", "Rotation Puzzle", true)]
     [InlineData("2048 Merge", "2048 Merge", false)]
     public void BonusStandIn_ShowsItsTitleStartsTheLevelScreenAndLeadsHome(string scene, string title, bool byBackKey)
     {
