@@ -51,12 +51,12 @@ public static class RotationScene
         UiKit.PillButton(card, "CloseBtn", "GOT IT", ButtonStyle.Primary, new Vector2(0f, -460f), new Vector2(520f, 170f), () => RotatorGameController.OnMainCamera(runtime)?.SkipTutorial());
 
         // Child 2, grown in by the controller: a sample piece turning under the hand.
-        var demo = UiKit.Node(panel, "Demo", PlayAreaCentre - CanvasCentre + new Vector2(0f, -40f), Vector2.Zero);
+        var demo = UiKit.Node(panel, "Demo", PlayAreaCentre - CanvasCentre + new Vector2(0f, 10f), Vector2.Zero);
         demo.LocalScale = Vector3.Zero;
         var sample = UiKit.Node(demo, "Sample", Vector2.Zero, Vector2.Zero);
         var sampleTile = RotationLevels.Picture(0)!.Tile(0, 1);
-        UiKit.Picture(sample, "Piece", sampleTile, Vector2.Zero, new Vector2(380f));
-        var hand = PointingHand.Create(sample, "Hand", new Vector2(120f, -190f), 210f);
+        UiKit.Picture(sample, "Piece", sampleTile, Vector2.Zero, new Vector2(340f));
+        var hand = PointingHand.Create(sample, "Hand", new Vector2(105f, -160f), 190f);
 
         var guide = panel.GameObject.AddComponent<TutorialPanel>();
         guide.Message = message;

@@ -99,6 +99,22 @@ public sealed class PieceTurnTests : IDisposable
     }
 
     [Fact]
+    public void PressAndReleaseWithinOneFrame_LeavesATurnedPieceFree()
+    {
+        _game.UseFixture(1, left: 90f, right: 90f);
+        var piece = _game.PlayRotation(1).Piece(0);
+        var at = piece.Centre().Around(0f);
+
+        _game.Runtime.Input.PointerMoved(at);
+        _game.Runtime.Input.PointerPressed(at);
+        _game.Runtime.Input.PointerReleased(at);
+        _game.RunFrames(2);
+
+        Assert.False(piece.GameObject.GetComponent<RotateTest>()!.RotationSet);
+        Assert.Equal(90f, piece.TurnZ(), 2);
+    }
+
+    [Fact]
     public void SetPiece_IgnoresInputAndCountsOnce()
     {
         _game.UseFixture(1, left: 40f, right: 90f);

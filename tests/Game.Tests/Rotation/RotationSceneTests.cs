@@ -106,6 +106,19 @@ public sealed class RotationSceneTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void RecordPlayerSounds_FollowTheSoundSwitch(int soundOn, bool muted)
+    {
+        _game.Store.SetInt("IsSoundOn", soundOn);
+        var controller = _game.PlayRotation(RotatorGameController.RecordPlayerLevel);
+
+        var player = controller.CurrentLevel!.GetComponentInChildren<RecordPlayerLevel>()!;
+
+        Assert.All(player.RecoderSounds, s => Assert.Equal(muted, s.Mute));
+    }
+
+    [Theory]
     [MemberData(nameof(Levels))]
     public void LevelTemplate_IsDrawnFromBakedArt_PiecesSmallAndTurnedAway(int level)
     {
