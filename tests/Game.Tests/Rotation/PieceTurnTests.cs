@@ -55,6 +55,30 @@ public sealed class PieceTurnTests : IDisposable
     }
 
     [Fact]
+    public void WorldPiece_TurnsUnderThePointerAsTheMainCameraShowsIt()
+    {
+        _game.UseFixture(1, left: 90f, right: 90f);
+        var controller = _game.PlayRotation(1);
+
+        // A piece of the world, one unit in reach, off to the lower left of the frame.
+        var piece = _game.Runtime.CreateObject("World piece");
+        piece.Transform.Position = new Vector3(-2f, -3f, 0f);
+        piece.Transform.EulerAngles = new Vector3(0f, 0f, 80f);
+        piece.AddComponent<Engine.Physics.CircleCollider2D>().Radius = 1f;
+        var turn = piece.AddComponent<RotateTest>();
+        _game.RunFrames(1);
+        var centre = PointerSpace.ScreenPoint(piece.Transform);
+        Assert.NotEqual(new Vector2(-2f, -3f), centre);
+
+        _game.TurnBy(centre, 40f, 20f, 0f, -20f, -38f);
+
+        Assert.True(turn.RotationSet);
+        Assert.Equal(2f, piece.Transform.EulerAngles.Z, 1);
+        _game.RunSeconds(0.6f);
+        Assert.Equal(1, controller.FrameSet);
+    }
+
+    [Fact]
     public void PointerPressedElsewhere_SlidingOntoAPiece_NeitherTurnsNorSetsIt()
     {
         _game.UseFixture(1, left: 90f, right: 90f);
