@@ -70,7 +70,7 @@ public sealed class RecordPlayerTests : IDisposable
     }
 
     [Fact]
-    public void WrongGroove_ScratchesAndCountsNoTime()
+    public void WrongGroove_ScratchesOnAndOffAndCountsNoTime()
     {
         // Swung past the wrong groove while off, then back onto it once on.
         SwingArm(RecordPlayerLevel.HighestArmAngle);
@@ -82,6 +82,11 @@ public sealed class RecordPlayerTests : IDisposable
         _game.RunSeconds(3f);
         Assert.Equal(2.5f, _needle.timeCheck);
         Assert.False(_controller.isCompleted);
+
+        // The scratch has died away; lifting the needle off the groove sounds it again.
+        Assert.False(_player.RecoderSounds[Scratch].IsPlaying);
+        SwingArm(RecordPlayerLevel.HighestArmAngle);
+        Assert.True(_player.RecoderSounds[Scratch].IsPlaying);
     }
 
     [Fact]
