@@ -89,6 +89,41 @@ public sealed class RotationSceneTests : IDisposable
     }
 
     [Fact]
+    public void Scene_StartedDirectly_HasTheRunOfAStartFromTheMapsBonusCell()
+    {
+        string fromMap;
+        using (var game = new GameHarness())
+        {
+            game.StartAtHome().OpenMap();
+
+            // The fourth bonus cell, a little over half way down the map.
+            game.Map().ScrollRect!.VerticalNormalizedPosition = 0.44f;
+            game.RunFrames(1);
+            game.Click(game.Cell(56));
+            game.RunUntil(() => game.ActiveScene == SceneList.RotationLevel, "the rotation game");
+            fromMap = RunOf(game);
+        }
+
+        // A harness of its own, made after the first: each new run starts the game's statics afresh.
+        using var direct = new GameHarness();
+        direct.Start(SceneList.RotationLevel);
+
+        Assert.Equal(fromMap, RunOf(direct));
+        Assert.StartsWith("Ads,Sound,TransCanvas | Tidy Puzzle:1.0.0:GameSceneLoaded:RotationLevel,Start|RotationLevel0|0,", fromMap, StringComparison.Ordinal);
+        Assert.EndsWith("| True", fromMap, StringComparison.Ordinal);
+    }
+
+    // The objects kept across scenes, the scene's start as analytics saw it, and whether the controller has the run's result screens.
+    private static string RunOf(GameHarness game)
+    {
+        game.RunSeconds(1.2f);
+        var kept = game.Runtime.Roots.Where(r => r.IsPersistent).Select(r => r.Name).Order();
+        var events = game.Analytics.Calls.Where(c => c.Service == "progression" && c.Text.Contains("RotationLevel", StringComparison.Ordinal)).Select(c => c.Text);
+        var sameOverlay = ReferenceEquals(TransitionEffect.instance, RotatorGameController.OnMainCamera(game.Runtime)!.Effect);
+        return string.Join(",", kept) + " | " + string.Join(",", events) + " | " + sameOverlay;
+    }
+
+    [Fact]
     public void BackKeyAfterCompletion_GoesHomeWithoutAFail()
     {
         _game.UseFixture(1, left: 30f, right: -30f);
