@@ -29,11 +29,13 @@ public sealed class RotationAutoplayTests : IDisposable
         _game.RunUntil(() => _game.ActiveScene != SceneList.RotationLevel, "the scene after Next");
     }
 
-    [Fact]
-    public void Autoplay_PlaysAllSixLevelsInTurn()
+    [Theory]
+    [InlineData(AutoplayPace.Fast)]
+    [InlineData(AutoplayPace.Watchable)]
+    public void Autoplay_PlaysAllSixLevelsInTurn(AutoplayPace pace)
     {
         _game.Start(SceneList.RotationLevel);
-        var player = Autoplayer.Begin(_game.Runtime, AutoplayPace.Fast);
+        var player = Autoplayer.Begin(_game.Runtime, pace);
         for (var level = 0; level < RotationLevels.Count; level++)
         {
             // Next leads on to the tidy-up levels (never to a bonus game: the autoplayer would
@@ -50,7 +52,7 @@ public sealed class RotationAutoplayTests : IDisposable
             Assert.Equal(level, RotatorGameController.OnMainCamera(_game.Runtime)!.Cur_level);
 
             var passed = player.LevelsPassed;
-            _game.RunUntil(() => player.LevelsPassed > passed, $"level {level} to be won and passed", 60 * 40);
+            _game.RunUntil(() => player.LevelsPassed > passed, $"level {level} to be won and passed at the {pace} pace", 60 * 40);
             Assert.Equal(1, _game.Progressions($"Complete|RotationLevel{level}|1"));
         }
 
