@@ -6,6 +6,7 @@ using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Hexagon;
 using TidyPuzzle.Game.Jigsaw;
+using TidyPuzzle.Game.Rotation;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Services;
 using TidyPuzzle.Game.Tidy;
@@ -62,7 +63,8 @@ public static class GameSetup
         BonusGames.JigsawGame.Register(runtime, JigsawScene.Build);
         BonusGames.OddOneOut.Register(runtime, OddOneOutScene.Build);
         BonusGames.Merge2048.Register(runtime, MergeScene.Build);
-        StandInScenes.Register(runtime);
+        BonusGames.RotationLevel.Register(runtime, RotationScene.Build);
+        RotationLevels.Register(runtime);
         runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), TidyLeftScene.Build);
         TutorialTemplate.Register(runtime);
         TidyLevelCatalog.Register(runtime);

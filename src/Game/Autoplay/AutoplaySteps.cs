@@ -2,6 +2,7 @@ using TidyPuzzle.Game.GoodsSort;
 using TidyPuzzle.Game.Hexagon;
 using TidyPuzzle.Game.Jigsaw;
 using TidyPuzzle.Game.Merge;
+using TidyPuzzle.Game.Rotation;
 using TidyPuzzle.Game.Tidy.Autoplay;
 
 namespace TidyPuzzle.Game.Autoplay;
@@ -17,6 +18,7 @@ public static class AutoplaySteps
         hand => new OddOneOut.OddOneOutAutoplay(hand),
         hand => new MergeAutoplay(hand),
         hand => new GoodsSortAutoplay(hand),
+        hand => new RotationAutoplay(hand),
     ];
 
     /// <summary>A fresh step for every scene that has one, by scene name.</summary>

@@ -174,6 +174,19 @@ public sealed class LauncherTests : IDisposable
     }
 
     [Fact]
+    public void Run_HeadlessAutoplayInTheRotationScene_WinsItsFirstLevel()
+    {
+        var data = _folder.File("data");
+
+        var (code, _, error) = Run(["--headless", "--scene", "RotationLevel", "--autoplay", "--ads", "off", "--frames", "700", "--data-dir", data]);
+
+        Assert.True(code == Launcher.Success, error);
+        var journal = File.ReadAllLines(Path.Combine(data, "analytics.jsonl"));
+        Assert.Single(journal, line => line.Contains("\"status\":\"Complete\",\"id\":\"RotationLevel0\"", StringComparison.Ordinal));
+        Assert.DoesNotContain(File.ReadAllLines(Path.Combine(data, "logs", "session.log")), line => line.Contains(" ERROR ", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void CrashReport_WritesTheFrameAndTheExceptionUnderLogs()
     {
         var data = _folder.File("data");

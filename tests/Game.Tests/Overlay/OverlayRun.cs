@@ -13,8 +13,8 @@ namespace TidyPuzzle.Game.Tests.Overlay;
 /// A game run for the overlay's tests, in one of two forms. <see cref="Played"/> is the game
 /// itself: it starts at "Home", which makes the objects that live across loads, and plays the
 /// tidy-up scene, completing its levels as their last piece would. The probe form (the constructor) makes those objects as
-/// the home menu does and turns every game scene into a <see cref="ProbeLevel"/>, for what
-/// the stand-in scenes cannot do yet: fail a level, or hand over a countdown.
+/// the home menu does and turns every game scene into a <see cref="ProbeLevel"/>, which fails a
+/// level or hands over a countdown on demand, whatever the scene's own game would do.
 /// </summary>
 public sealed class OverlayRun : IDisposable
 {
@@ -88,7 +88,7 @@ public sealed class OverlayRun : IDisposable
         return Start();
     }
 
-    /// <summary>Presses Next; when that lands in a bonus game (a stand-in for now), goes home and presses play.</summary>
+    /// <summary>Presses Next; when that lands in a bonus game, goes home and presses play.</summary>
     public string NextAndPlayOn()
     {
         Click(Overlay.NextBtn);

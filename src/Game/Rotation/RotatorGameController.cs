@@ -1,0 +1,212 @@
+using System.Globalization;
+using System.Numerics;
+using TidyPuzzle.Engine.Cameras;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Services.Analytics;
+using TidyPuzzle.Engine.Tweening;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
+
+namespace TidyPuzzle.Game.Rotation;
+
+/// <summary>
+/// The rotation game's controller, on the main camera object. It opens the level screen,
+/// loads the stored level's template (the record player lives on the backdrop, a picture's
+/// pieces slide into the frame), grows the pieces in, shows the tutorial once in the first
+/// level, counts the pieces set and ends the level; the next visit plays the next level of
+/// the cycle of six.
+/// </summary>
+public sealed class RotatorGameController : Behaviour
+{
+    public const string TemplatePath = "RotationLevel/";
+
+    /// <summary>The level that is the record player; it ends by the needle's timer, not by pieces.</summary>
+    public const int RecordPlayerLevel = 2;
+
+    private const string Category = "Rotation";
+
+    public GameObject Background = null!;
+
+    public GameObject FrameRef = null!;
+
+    public GameObject? CurrentLevel;
+
+    public int TotalLEvels = 6;
+
+    public int TotalObj;
+
+    public int Objcount;
+
+    public TransitionEffect? Effect;
+
+    public int Cur_level;
+
+    public Color[] Colors = [];
+
+    public GameObject TutorialObj = null!;
+
+    /// <summary>The level has been completed; the way out no longer counts as giving up.</summary>
+    public bool isCompleted;
+
+    /// <summary>Pieces set so far; the level is complete when it reaches the level's number of pieces.</summary>
+    public int FrameSet
+    {
+        get => Objcount;
+        set
+        {
+            Objcount = value;
+            if (Objcount == TotalObj)
+            {
+                OnComplete();
+            }
+        }
+    }
+
+    /// <summary>The controller of the rotation scene running on this runtime, if any.</summary>
+    public static RotatorGameController? OnMainCamera(GameRuntime runtime) =>
+        Camera.Main(runtime)?.GameObject.GetComponent<RotatorGameController>();
+
+    /// <summary>The stored level, brought into the cycle: only a damaged store holds another number.</summary>
+    public static int StoredLevel(GameRuntime runtime, int levels)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var stored = Prefs.Get(StoreKeys.RotationLevel);
+        var level = ((stored % levels) + levels) % levels;
+        if (level != stored)
+        {
+            runtime.Log.Warning(Category, $"The stored rotation level {stored} is outside 0 to {levels - 1}; level {level} is played.");
+        }
+
+        return level;
+    }
+
+    public void OnComplete()
+    {
+        isCompleted = true;
+        SoundsManager.controller?.completionSound();
+        FrameRef.SetActive(false);
+        Services.Progression.ProgressionEvent(ProgressionStatus.Complete, LevelId, 1);
+        DesignEvent(":RotationLevel:Complete:");
+        Effect?.EffectType(TransitionEffect.OnCompleteKind);
+        Cur_level++;
+        Prefs.Set(StoreKeys.RotationLevel, Cur_level % TotalLEvels);
+    }
+
+    /// <summary>Called 2.75 s into the first level.</summary>
+    public void TutorialPNl() => ShowTutorial();
+
+    public void ShowTutorial()
+    {
+        if (Prefs.Get(StoreKeys.RotationTutorial) != 0)
+        {
+            return;
+        }
+
+        Prefs.Set(StoreKeys.RotationTutorial, 1);
+        Effect?.SkipBtn.SetActive(false);
+        TutorialObj.SetActive(true);
+        FrameRef.SetActive(false);
+        TweenService.For(Runtime).ScaleTo(TutorialObj.Transform.GetChild(2).GameObject, Vector3.One, new TweenRequest { Delay = 2f, Duration = 1f, Ease = Ease.Spring });
+    }
+
+    /// <summary>The tutorial's close button.</summary>
+    public void SkipTutorial()
+    {
+        TutorialObj.SetActive(false);
+        FrameRef.SetActive(true);
+    }
+
+    /// <summary>Grows the level's pieces in, one after another.</summary>
+    public void itemsAnimation()
+    {
+        if (CurrentLevel is null)
+        {
+            return;
+        }
+
+        var tweens = TweenService.For(Runtime);
+        var pieces = CurrentLevel.Transform;
+        for (var i = 0; i < pieces.ChildCount; i++)
+        {
+            tweens.ScaleTo(pieces.GetChild(i).GameObject, Vector3.One, new TweenRequest { Duration = 0.5f, Delay = 0.1f * i, Ease = Ease.Spring });
+        }
+    }
+
+    /// <summary>The home button and the back key: a level left unfinished counts as failed.</summary>
+    public void Back()
+    {
+        if (!isCompleted)
+        {
+            SoundsManager.controller?.click();
+            Services.Progression.ProgressionEvent(ProgressionStatus.Fail, LevelId, 0);
+            DesignEvent(":RotationLevel:Fail:");
+        }
+
+        if (Effect is { IsDestroyed: false } effect)
+        {
+            effect.GoHome();
+        }
+        else
+        {
+            Runtime.Scenes.LoadScene("Home");
+        }
+    }
+
+    protected override void Awake()
+    {
+        Effect = TransitionEffect.instance;
+        Effect?.EffectType(TransitionEffect.OnStartKind);
+        if (Colors.Length > 0 && Background.GetComponent<Image>() is { } backdrop)
+        {
+            backdrop.Color = Colors[Runtime.Random.Range(0, Colors.Length)];
+        }
+
+        Cur_level = StoredLevel(Runtime, TotalLEvels);
+        var template = Runtime.Assets.LoadTemplate(TemplatePath + Number(Cur_level));
+        Services.Progression.ProgressionEvent(ProgressionStatus.Start, LevelId, 0);
+        DesignEvent(":RotationLevel:Start:");
+        if (Cur_level == RecordPlayerLevel)
+        {
+            CurrentLevel = Runtime.Instantiate(template, Background.Transform);
+            TotalObj = 0;
+            Invoke(nameof(itemsAnimation), 1f);
+        }
+        else
+        {
+            CurrentLevel = Runtime.Instantiate(template, FrameRef.Transform);
+            TotalObj = CurrentLevel.Transform.ChildCount;
+            TweenService.For(Runtime).MoveTo(CurrentLevel, FrameRef.Transform.Position, new TweenRequest
+            {
+                Duration = 2f,
+                Ease = Ease.Spring,
+                OnComplete = nameof(itemsAnimation),
+                OnCompleteTarget = this,
+            });
+        }
+
+        if (Cur_level == 0)
+        {
+            Invoke(nameof(TutorialPNl), 2.75f);
+        }
+    }
+
+    protected override void Update()
+    {
+        if (Runtime.Input.BackPressed)
+        {
+            Back();
+        }
+    }
+
+    private GameServices Services => GameServices.Of(Runtime);
+
+    private string LevelId => "RotationLevel" + Number(Cur_level);
+
+    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private void DesignEvent(string text)
+    {
+        var services = Services;
+        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + text);
+    }
+}
