@@ -24,7 +24,7 @@ internal static class LaunchOptionsParser
           --bench             print frame-time figures (p50/p99 ms, bytes allocated/frame)
           --replay FILE       play an input script (see README), stepping 1/60 s a frame
           --record FILE       write the session's input as a script, stepping 1/60 s a frame
-          --autoplay          the game plays itself through the pointer (tidy-up levels, Next, on and on);
+          --autoplay          the game plays itself through the pointer (every level and bonus game, Next, on and on);
                               at a watchable pace in a window, as fast as frames allow headless
           --help              show this text
         Keys: Esc/Backspace = back, F11 or Alt+Enter = fullscreen, F12 = screenshot.

@@ -12,8 +12,10 @@ namespace TidyPuzzle.Game.Tests.Frames;
 /// </summary>
 public sealed class SteadyFrameTests
 {
-    private const int SettleFrames = 400;
-    private const int MeasuredFrames = 300;
+    // Measured between 5 and 9 s in: settled, and before the level screen's skip button first
+    // slides out (10 s at the earliest), which is an event, not a steady frame.
+    private const int SettleFrames = 300;
+    private const int MeasuredFrames = 240;
 
     public static TheoryData<string, int> Screens => new()
     {
@@ -31,6 +33,14 @@ public sealed class SteadyFrameTests
         { SceneList.TidyLeft, 36 },
         { SceneList.TidyLeft, 33 },
         { SceneList.TidyLeft, 34 },
+
+        // The bonus games, their tutorials seen: play under way, a countdown running where they have one.
+        { SceneList.GoodsSort, 0 },
+        { SceneList.HexagonPuzzle, 0 },
+        { SceneList.JigsawGame, 0 },
+        { SceneList.RotationLevel, 0 },
+        { SceneList.Merge2048, 0 },
+        { SceneList.OddOneOut, 0 },
     };
 
     [Theory]
@@ -62,6 +72,9 @@ public sealed class SteadyFrameTests
                 game.Start(SceneList.TidyLeft);
                 break;
             default:
+                Prefs.Set(StoreKeys.HexaTutorial, 1);
+                Prefs.Set(StoreKeys.RotationTutorial, 1);
+                Prefs.Set(StoreKeys.OddOneTutorial, 1);
                 game.Start(screen);
                 break;
         }
