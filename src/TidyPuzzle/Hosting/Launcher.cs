@@ -20,6 +20,7 @@ internal static class Launcher
     public static int Run(IReadOnlyList<string> args, TextWriter output, TextWriter error, CancellationToken stop = default)
     {
         var startup = new StartupTrace();
+        _ = StoreWarmUp.Start();
         LaunchOptions options;
         IReadOnlyList<ScriptEvent>? script;
         try
