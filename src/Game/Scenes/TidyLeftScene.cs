@@ -81,6 +81,8 @@ public static class TidyLeftScene
     private static (GameObject Panel, Transform Shown, Transform Hidden) BuildHintPanel(Transform canvas)
     {
         var runtime = canvas.GameObject.Runtime;
+        var wash = UiKit.Backdrop(canvas, "HintDimmer");
+        wash.RaycastTarget = false;
         var shown = UiKit.Node(canvas, "HintShown", PlayAreaCentre - new Vector2(540f, 960f) - new Vector2(0f, 20f), Vector2.Zero);
         var hidden = UiKit.Node(canvas, "HintHidden", new Vector2(0f, 960f + HintPictureSize.Y), Vector2.Zero);
 
@@ -109,6 +111,12 @@ public static class TidyLeftScene
         var frame = UiKit.Picture(panel, "Frame", "ui/panels/panel-white", Vector2.Zero, HintPictureSize + new Vector2(90f));
         frame.Type = ImageType.Sliced;
         frame.FillCenter = false;
+
+        var dimmer = wash.GameObject.AddComponent<HintDimmer>();
+        dimmer.Card = panel;
+        dimmer.Shown = shown;
+        dimmer.Hidden = hidden;
+        dimmer.Wash = wash;
         return (panel.GameObject, shown, hidden);
     }
 }

@@ -66,6 +66,9 @@ public sealed class ResultScreenTests
 
         Assert.True(shownFrames > 60, "the card never grew in");
         Assert.Equal(Vector3.One, overlay.ResultCard.Transform.LocalScale);
+
+        // The letterbox bars are dimmed with the level behind the card.
+        Assert.True(run.Game.Host.DrawList.ClearColor.R < 0.55f, $"the bars stay at {run.Game.Host.DrawList.ClearColor}");
     }
 
     [Fact]
