@@ -13,6 +13,22 @@ public sealed class LevelMapTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    [Theory]
+    [InlineData(0, 0, false)]    // a fresh store: level 1
+    [InlineData(16, 17, false)]  // level 17 sits past the first bonus cell
+    [InlineData(87, 93, false)]  // the last level
+    [InlineData(200, 0, true)]   // out of range: level 1, with a warning
+    [InlineData(-3, 0, true)]
+    public void LevelMap_MarksTheNextLevelOfTheSeriesAndNoOther(int stored, int markedCell, bool warned)
+    {
+        _game.Store.SetInt("TidyLevel", stored);
+        _game.StartAtHome();
+
+        var marked = Enumerable.Range(0, 96).Where(k => _game.Cell(k).Label().Transform.Find(LevelSelection.NextMarkName) is not null).ToList();
+        Assert.Equal([markedCell], marked);
+        Assert.Equal(warned, _game.Log.Any(static e => e.Level == TidyPuzzle.Engine.Diagnostics.LogLevel.Warning && e.ToString().Contains("next level", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void LevelMap_Grid_Has88LevelsAndSixBonusGamesInTheirPlaces()
     {
