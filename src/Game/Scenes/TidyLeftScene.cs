@@ -44,6 +44,7 @@ public static class TidyLeftScene
         tutorialHolder.GameObject.SetActive(false);
 
         var (hintButton, badgeText, title) = BuildHeader(canvas, runtime);
+        BuildInstruction(canvas);
         var (hintPanel, shown, hidden) = BuildHintPanel(canvas);
         UiKit.Toast(canvas);
 
@@ -76,6 +77,26 @@ public static class TidyLeftScene
         count.Color = Color.White;
         hint.GameObject.SetActive(false);
         return (hint.GameObject, count, title);
+    }
+
+    // The line that says what to do on a level's first seconds, on a pill just under the header.
+    private static void BuildInstruction(Transform canvas)
+    {
+        var pill = UiKit.Picture(canvas, "Instruction", "ui/panels/panel-white", Vector2.Zero, new Vector2(820f, 110f));
+        pill.Type = ImageType.Sliced;
+        pill.RaycastTarget = false;
+        pill.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -HeaderHeight - 95f));
+        var line = UiKit.Label(pill.Transform, "Line", string.Empty, 52, new Vector2(0f, 4f), new Vector2(760f, 90f));
+        line.BestFit = true;
+        line.MinSize = 30;
+        line.MaxSize = 52;
+        line.RaycastTarget = false;
+        var group = pill.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0f;
+        var instruction = pill.GameObject.AddComponent<LevelInstruction>();
+        instruction.Group = group;
+        instruction.Line = line;
     }
 
     private static (GameObject Panel, Transform Shown, Transform Hidden) BuildHintPanel(Transform canvas)
