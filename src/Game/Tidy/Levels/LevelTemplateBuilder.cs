@@ -157,9 +157,12 @@ public static class LevelTemplateBuilder
         }
         else if (number is { } n)
         {
-            // A numbered place shows its number, so the order can be read off the scene.
+            // A numbered place shows its number, so the order can be read off the scene. The
+            // number is the spot's sibling, not its child: children of this layer's nodes are
+            // what the level counts; drawn after the spot, it still lies under the pieces.
             var side = MathF.Min(piece.Size.Width, piece.Size.Height) * 0.5f;
-            var label = TemplateKit.Label(runtime, spot.RectTransform, "Number", Number(n), (int)side, Vector2.Zero, new Vector2(side * 1.6f), Color.White);
+            var label = TemplateKit.Label(runtime, layer, "Number", Number(n), (int)side, piece.To.ToVector(), new Vector2(side * 1.6f), Color.White);
+            label.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, piece.Turn);
             label.OutlineWidth = 5f;
             label.OutlineColor = Color.FromHex("#3E2C23");
         }
