@@ -244,7 +244,7 @@ public sealed class LevelSelection : Behaviour
         {
             transform.GetChild(1).GameObject.SetActive(true);
             var own = LoadPicture("Level Images/" + template.ToString(CultureInfo.InvariantCulture));
-            SetPicture(picture, own is null ? SolvedLevelIcon : TopSquare(own));
+            SetPicture(picture, own ?? SolvedLevelIcon);
             if (own is null && transform.ChildCount > 3)
             {
                 transform.GetChild(3).GameObject.SetActive(true);
@@ -303,19 +303,6 @@ public sealed class LevelSelection : Behaviour
                 yield return row.GetChild(i).GameObject;
             }
         }
-    }
-
-    // A level picture is the whole play area, tall, with the pieces' empty starting ground at
-    // the bottom; a square cell shows its top square, where the tidied scene is.
-    private static Sprite TopSquare(Sprite picture)
-    {
-        var rect = picture.PixelRect;
-        if (rect.Height <= rect.Width)
-        {
-            return picture;
-        }
-
-        return picture with { PixelRect = new Rect(rect.X, rect.Y, rect.Width, rect.Width) };
     }
 
     private Sprite? LoadPicture(string path) => Runtime.Assets.TryLoadSprite(path, out var sprite) ? sprite : null;

@@ -5,7 +5,6 @@ using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Tidy;
-using TidyPuzzle.Game.Tidy.Levels;
 
 namespace TidyPuzzle.Game.Scenes;
 
@@ -22,7 +21,8 @@ public static class TidyLeftScene
 
     private const float HeaderHeight = 200f;
 
-    private static readonly Vector2 HintPictureSize = new(680f, 680f * LevelSpace.Height / LevelSpace.Width);
+    // The solved pictures are framed square to the tidied scene.
+    private static readonly Vector2 HintPictureSize = new(760f, 760f);
 
     public static void Build(GameRuntime runtime)
     {
@@ -110,6 +110,7 @@ public static class TidyLeftScene
         var panel = UiKit.Node(canvas, "HintPnl", hidden.AnchoredPosition, HintPictureSize);
         var picture = panel.GameObject.AddComponent<Image>();
         picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
 
         // The heading sits on a ribbon of its own, so it reads over whatever level lies behind.
         var ribbon = UiKit.Node(panel, "Heading", new Vector2(0f, (HintPictureSize.Y / 2f) + 75f), new Vector2(640f, 130f));

@@ -74,18 +74,17 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void LevelMap_SolvedCell_ShowsTheTopSquareOfItsPictureInARim()
+    public void LevelMap_SolvedCell_ShowsItsSquarePictureWholeInARim()
     {
         _game.Store.SetInt("LevelCompleted3", 1);
         _game.StartAtHome();
         _game.Map();
 
-        // The picture is the whole play area, taller than wide; the cell shows its top square.
+        // The picture is framed square to the tidied scene; the cell shows all of it.
         Assert.True(_game.Runtime.Assets.TryLoadSprite("Level Images/3", out var whole));
-        Assert.True(whole.Height > whole.Width);
+        Assert.Equal(whole.Width, whole.Height);
         var picture = _game.Cell(2).GetComponent<Image>()!.Sprite!;
-        Assert.Equal(("Level Images/3", whole.Texture), (picture.Path, picture.Texture));
-        Assert.Equal(new Engine.Core.Rect(0f, 0f, whole.Width, whole.Width), picture.PixelRect);
+        Assert.Equal(("Level Images/3", whole.Texture, whole.PixelRect), (picture.Path, picture.Texture, picture.PixelRect));
 
         Assert.True(Rim(2).ActiveSelf);
         Assert.False(Rim(3).ActiveSelf);
