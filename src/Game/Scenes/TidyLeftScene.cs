@@ -16,7 +16,7 @@ namespace TidyPuzzle.Game.Scenes;
 /// </summary>
 public static class TidyLeftScene
 {
-    /// <summary>Where the middle of the play area sits on the 1080 x 1920 canvas.</summary>
+    /// <summary>Where the middle of the play area sits on the 1080 x 1920 canvas, y up: (540, 1020) counted from the top, as input scripts and screenshots count.</summary>
     public static readonly Vector2 PlayAreaCentre = new(540f, 900f);
 
     private const float HeaderHeight = 200f;
