@@ -180,8 +180,9 @@ public sealed class LevelSelection : Behaviour
 
         ring.Color = NextMarkColour;
         tweens.ScaleTo(ring.GameObject, new Vector3(1.05f), new TweenRequest { Duration = 0.8f, Ease = Ease.EaseInOutSine, Loop = LoopType.PingPong });
-        var pin = MarkPicture(mark, "Pin", "objects/round-pushpin", new Vector2(-size * 0.38f, size * 0.45f), size * 0.42f);
-        tweens.MoveTo(pin.GameObject, new Vector3(pin.RectTransform.LocalPosition.X, pin.RectTransform.LocalPosition.Y + 22f, 0f), new TweenRequest { Duration = 0.6f, Ease = Ease.EaseInOutSine, Loop = LoopType.PingPong, Space = TweenSpace.Local });
+        // The pin stays within the cell's top edge as it bobs, so a cell at the top of the view shows all of it.
+        var pin = MarkPicture(mark, "Pin", "objects/round-pushpin", new Vector2(-size * 0.36f, size * 0.33f), size * 0.36f);
+        tweens.MoveTo(pin.GameObject, new Vector3(pin.RectTransform.LocalPosition.X, pin.RectTransform.LocalPosition.Y - 20f, 0f), new TweenRequest { Duration = 0.6f, Ease = Ease.EaseInOutSine, Loop = LoopType.PingPong, Space = TweenSpace.Local });
     }
 
     private Image MarkPicture(Transform parent, string name, string sprite, Vector2 at, float size)
