@@ -14,6 +14,9 @@ namespace TidyPuzzle.Game.Tests.Menu;
 /// </summary>
 public sealed class BannerClearanceTests : IDisposable
 {
+    /// <summary>Buttons this tall are tap-anywhere pads over the whole screen, not controls that sit at the bottom.</summary>
+    private const float TapAnywhereHeight = 1200f;
+
     private readonly GameHarness _game = new();
 
     public void Dispose() => _game.Dispose();
@@ -104,7 +107,8 @@ public sealed class BannerClearanceTests : IDisposable
                 }
             }
 
-            if (rect.Width > 1f && rect.Height > 1f)
+            // A pad that takes a tap anywhere on the screen is pressed above the banner too.
+            if (rect.Width > 1f && rect.Height > 1f && rect.Height < TapAnywhereHeight)
             {
                 yield return (PathOf(button.Transform), rect);
             }
