@@ -58,7 +58,7 @@ public sealed class StainCleaningTests
     }
 
     private static List<TidyPuzzle.Engine.Core.GameObject> Bursts(MechanicLevel level) =>
-        [.. level.Level.GetComponentsInChildren<TidyPuzzle.Engine.Core.Transform>().Where(static t => t.Name == "Burst" && !t.GameObject.IsDestroyPending).Select(static t => t.GameObject)];
+        [.. level.Level.GetComponentsInChildren<TidyPuzzle.Engine.Core.Transform>().Where(static t => t.Name == TidyPuzzle.Game.Tidy.SparkleBurst.Name && !t.GameObject.IsDestroyPending).Select(static t => t.GameObject)];
 
     [Fact]
     public void Stain_IgnoresAPointerWithoutTheCloth()

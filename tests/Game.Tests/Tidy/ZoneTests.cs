@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.Tidy;
 
 namespace TidyPuzzle.Game.Tests.Tidy;
@@ -63,7 +62,7 @@ public sealed class ZoneTests
         Assert.False(boot.GameObject.IsDestroyed);
         Assert.True(Vector2.Distance(Flat(boot.Transform.Position), Flat(zone.Position)) < Vector2.Distance(level.At(250, 300), Flat(zone.Position)) + 1f);
         Assert.InRange(boot.Transform.LocalScale.X, 0.01f, 0.99f);
-        Assert.Contains(level.Level.GetComponentsInChildren<Image>(), static i => i.Name == "Sparkle");
+        Assert.Contains(level.Level.GetComponentsInChildren<TidyPuzzle.Engine.Effects.SpriteBurst>(), static b => b.Name == SparkleBurst.Name);
         level.Game.RunSeconds(Testingtrigger.PopSeconds);
         Assert.True(boot.GameObject.IsDestroyed);
         pointer.Release(level.At(150, 200));
