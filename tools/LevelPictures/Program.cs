@@ -54,7 +54,9 @@ foreach (var template in TidyLevelCatalog.Templates(content))
         var system = RenderSystem.Of(runtime);
         system.Build();
         var screen = renderer.Render(system.DrawList, (int)(1080 * Scale), (int)(1920 * Scale), info.Bg_Color);
-        var picture = Crop(screen, TidyLeftScene.PlayAreaCentre * Scale, LevelSpace.Size * Scale);
+        var area = Rect.FromMinMax(TidyLeftScene.PlayAreaCentre - (LevelSpace.Size / 2f), TidyLeftScene.PlayAreaCentre + (LevelSpace.Size / 2f));
+        var frame = SolvedLevel.Frame(instance, area);
+        var picture = Crop(screen, frame.Center * Scale, frame.Size * Scale);
         var file = Path.Combine(content, TidyLevelCatalog.PictureOf(template));
         picture.SavePng(file);
         pictures.Add(picture);
@@ -76,7 +78,7 @@ if (sheet is not null)
 
 return failures == 0 ? 0 : 1;
 
-// The play area of the screen picture; canvas y runs up, picture rows run down.
+// A part of the screen picture; canvas y runs up, picture rows run down.
 static PixelImage Crop(PixelImage screen, Vector2 centre, Vector2 size)
 {
     var width = (int)size.X;

@@ -57,6 +57,44 @@ internal static class SolvedLevel
         SolvedMechanics.Arrange(level);
     }
 
+    /// <summary>Margin round the solved scene in its picture, in canvas pixels.</summary>
+    public const float FrameMargin = 36f;
+
+    /// <summary>
+    /// The square of the play area that frames the solved scene: everything drawn, with a
+    /// margin, widened to a square on its middle and kept inside the play area, so the map's
+    /// square cell shows the tidied scene filling it.
+    /// </summary>
+    public static Engine.Core.Rect Frame(GameObject level, Engine.Core.Rect area)
+    {
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var image in level.GetComponentsInChildren<Engine.UI.Graphic>())
+        {
+            if (!image.GameObject.ActiveInHierarchy || image.Color.A <= 0.01f || image.Transform is not Engine.UI.RectTransform rt)
+            {
+                continue;
+            }
+
+            var r = rt.WorldRect;
+            min = Vector2.Min(min, r.Min);
+            max = Vector2.Max(max, r.Max);
+        }
+
+        if (min.X > max.X)
+        {
+            return area;
+        }
+
+        min = Vector2.Max(min - new Vector2(FrameMargin), area.Min);
+        max = Vector2.Min(max + new Vector2(FrameMargin), area.Max);
+        var side = MathF.Min(MathF.Max(max.X - min.X, max.Y - min.Y), MathF.Min(area.Width, area.Height));
+        var centre = (min + max) / 2f;
+        var half = new Vector2(side / 2f);
+        var low = Vector2.Clamp(centre - half, area.Min, area.Max - (half * 2f));
+        return new Engine.Core.Rect(low.X, low.Y, side, side);
+    }
+
     // Items in a container sit side by side across its middle.
     private static void Spread(Transform container)
     {

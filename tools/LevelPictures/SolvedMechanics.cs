@@ -10,7 +10,8 @@ namespace TidyPuzzle.LevelPictures;
 /// <summary>
 /// The solved state of the cleaning, disposal, same-item, turning and zone pieces: stains
 /// wiped, rubbish in its bins (so out of sight), every box holding one kind, buttons clean,
-/// turning pieces at their targets, and zone pieces shown in the zone that takes them.
+/// turning pieces at their targets, zone pieces shown in the zone that takes them, and the
+/// cloth and the cleaning tool put away.
 /// </summary>
 internal static class SolvedMechanics
 {
@@ -26,11 +27,23 @@ internal static class SolvedMechanics
             rubbish.GameObject.SetActive(false);
         }
 
+        foreach (var cloth in level.GetComponentsInChildren<ClothDrag>())
+        {
+            cloth.GameObject.SetActive(false);
+        }
+
         if (level.GetComponent<ButtonCleaning>() is { } cleaning)
         {
             foreach (var button in level.GetComponentsInChildren<ButtonScript>())
             {
                 button.img.Sprite = cleaning.changingSprites[^1];
+            }
+
+            // The tool rubbed the buttons clean; a bin takes no sorting piece of its kind.
+            var bins = level.GetComponentsInChildren<DropSorting>();
+            foreach (var tool in level.GetComponentsInChildren<DragSorting>().Where(t => !bins.Any(b => b.Name == t.Name)))
+            {
+                tool.GameObject.SetActive(false);
             }
         }
 

@@ -160,6 +160,11 @@ public sealed class RenderSystem : IFrameSystem
                 && !(mask is { ShowMaskGraphic: false } && graphic == maskImage))
             {
                 graphic.Emit(_context, toDraw, alpha);
+                if (graphic is Image { TintsLetterbox: true } wash)
+                {
+                    var colour = wash.Color;
+                    DrawList.ClearColor = Color.Lerp(DrawList.ClearColor, colour.WithAlpha(1f), colour.A * alpha).WithAlpha(1f);
+                }
             }
         }
 

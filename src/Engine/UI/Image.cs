@@ -46,6 +46,12 @@ public sealed class Image : Graphic
     /// </summary>
     public float AlphaHitTestMinimumThreshold { get; set; }
 
+    /// <summary>
+    /// A wash over the whole screen (a dialog's dimmer): the letterbox bars outside the canvas
+    /// take on its colour as drawn, so a dimmed screen is dimmed to the window's edges.
+    /// </summary>
+    public bool TintsLetterbox { get; set; }
+
     /// <summary>Resizes the rectangle to the sprite's pixel size.</summary>
     public void SetNativeSize()
     {

@@ -22,6 +22,11 @@ public sealed class LevelSelection : Behaviour
     /// <summary>The gold rim shown round a solved level's own picture, under the cell's label.</summary>
     public const string RimName = "Rim";
 
+    /// <summary>The ring and pin round the cell of the next level of the series.</summary>
+    public const string NextMarkName = "NextMark";
+
+    private static readonly Color NextMarkColour = Color.FromHex("#FF5A36");
+
     private const float BuildDelay = 2f;
     private const float ActDelay = 0.2f;
     private const int CellsPerRow = 3;
@@ -128,6 +133,67 @@ public sealed class LevelSelection : Behaviour
                 SetupCell(rowObject.Transform.GetChild(position).GameObject, (CellsPerRow * row) + position, levels);
             }
         }
+
+        MarkNext(levels);
+    }
+
+    /// <summary>The level the series goes on with (what Play opens), brought into range.</summary>
+    public int NextLevel(int levels)
+    {
+        var next = Prefs.Get(StoreKeys.TidyLevel);
+        if (next < 0 || next >= levels)
+        {
+            Log.Warning("LevelMap", $"The stored next level {next} is outside 0 to {levels - 1}; the map marks level 1.");
+            return 0;
+        }
+
+        return next;
+    }
+
+    // A gold ring that breathes and a pin that bobs over the cell to play next, so an
+    // unplayed map does not read as a wall of the same gift box.
+    private void MarkNext(int levels)
+    {
+        var name = NextLevel(levels).ToString(CultureInfo.InvariantCulture);
+        var cell = Cells().FirstOrDefault(c => c.CompareTag(LevelTag) && c.Name == name && c.ActiveSelf);
+        if (cell?.Transform is not RectTransform rect || rect.ChildCount == 0)
+        {
+            return;
+        }
+
+        var tweens = TweenService.For(Runtime);
+        var size = rect.SizeDelta.X;
+
+        // Hung under the label, the cell's first child, like the solved rim: it draws over the
+        // picture and under the open marker.
+        var label = (RectTransform)cell.Transform.GetChild(0);
+        var mark = UiObjects.EnsureRectTransform(Runtime.CreateObject(NextMarkName, label));
+        mark.SizeDelta = new Vector2(size);
+        mark.AnchoredPosition = -label.AnchoredPosition;
+        var ring = MarkPicture(mark, "Ring", "ui/map/level-cell-solved", Vector2.Zero, size * 1.16f);
+        if (ring.Sprite is { } rim)
+        {
+            ring.Sprite = rim with { Border = new Vector4(48f) };
+            ring.Type = ImageType.Sliced;
+            ring.FillCenter = false;
+        }
+
+        ring.Color = NextMarkColour;
+        tweens.ScaleTo(ring.GameObject, new Vector3(1.05f), new TweenRequest { Duration = 0.8f, Ease = Ease.EaseInOutSine, Loop = LoopType.PingPong });
+        // The pin stays within the cell's top edge as it bobs, so a cell at the top of the view shows all of it.
+        var pin = MarkPicture(mark, "Pin", "objects/round-pushpin", new Vector2(-size * 0.36f, size * 0.33f), size * 0.36f);
+        tweens.MoveTo(pin.GameObject, new Vector3(pin.RectTransform.LocalPosition.X, pin.RectTransform.LocalPosition.Y - 20f, 0f), new TweenRequest { Duration = 0.6f, Ease = Ease.EaseInOutSine, Loop = LoopType.PingPong, Space = TweenSpace.Local });
+    }
+
+    private Image MarkPicture(Transform parent, string name, string sprite, Vector2 at, float size)
+    {
+        var node = UiObjects.EnsureRectTransform(Runtime.CreateObject(name, parent));
+        node.SizeDelta = new Vector2(size);
+        node.AnchoredPosition = at;
+        var image = node.GameObject.AddComponent<Image>();
+        image.Sprite = LoadPicture(sprite);
+        image.RaycastTarget = false;
+        return image;
     }
 
     private void SetupCell(GameObject cell, int k, int levels)
@@ -179,7 +245,7 @@ public sealed class LevelSelection : Behaviour
         {
             transform.GetChild(1).GameObject.SetActive(true);
             var own = LoadPicture("Level Images/" + template.ToString(CultureInfo.InvariantCulture));
-            SetPicture(picture, own is null ? SolvedLevelIcon : TopSquare(own));
+            SetPicture(picture, own ?? SolvedLevelIcon);
             if (own is null && transform.ChildCount > 3)
             {
                 transform.GetChild(3).GameObject.SetActive(true);
@@ -238,19 +304,6 @@ public sealed class LevelSelection : Behaviour
                 yield return row.GetChild(i).GameObject;
             }
         }
-    }
-
-    // A level picture is the whole play area, tall, with the pieces' empty starting ground at
-    // the bottom; a square cell shows its top square, where the tidied scene is.
-    private static Sprite TopSquare(Sprite picture)
-    {
-        var rect = picture.PixelRect;
-        if (rect.Height <= rect.Width)
-        {
-            return picture;
-        }
-
-        return picture with { PixelRect = new Rect(rect.X, rect.Y, rect.Width, rect.Width) };
     }
 
     private Sprite? LoadPicture(string path) => Runtime.Assets.TryLoadSprite(path, out var sprite) ? sprite : null;

@@ -61,7 +61,17 @@ public static class TransCanvasTemplate
     {
         var screen = Widgets.Stretch(runtime, "ResultScreen", panel);
         effect.CompletionPnl = Widgets.Dimmer(runtime, "CompletionPnl", screen).Transform;
-        Widgets.Picture(runtime, "Card", screen, "ui/panels/panel-cream", new Vector2(0f, -40f), new Vector2(920f, 1200f));
+        var card = Widgets.Picture(runtime, "Card", screen, "ui/panels/panel-cream", new Vector2(0f, -40f), new Vector2(920f, 1200f));
+        effect.ResultCard = card.GameObject;
+
+        // Faint sockets where the stars land: the card has its shape from the moment it grows in.
+        (Vector2 At, float Size)[] sockets = [(new Vector2(-235f, 345f), 200f), (new Vector2(0f, 395f), 250f), (new Vector2(235f, 345f), 200f)];
+        foreach (var (at, size) in sockets)
+        {
+            var socket = Widgets.Picture(runtime, "StarSocket", card.Transform, "ui/stars/star-gray", at, new Vector2(size));
+            socket.Color = Color.White.WithAlpha(0.3f);
+            socket.RaycastTarget = false;
+        }
 
         effect.Stars = Widgets.Node(runtime, "Stars", screen, new Vector2(0f, 330f), new Vector2(700f, 260f));
         Widgets.Picture(runtime, "Star0", effect.Stars, "ui/stars/star-gold", new Vector2(-235f, -25f), new Vector2(200f, 200f));

@@ -9,9 +9,13 @@ public sealed partial class TransitionEffect
 {
     private static readonly Ease TitleEase = Ease.EaseOutElastic;
 
-    /// <summary>Everything of the result screen back to its hidden start: title, buttons and stars at scale zero, face invisible at rest.</summary>
+    /// <summary>How long the card takes to grow in; it starts with the title.</summary>
+    public const float CardSeconds = 0.45f;
+
+    /// <summary>Everything of the result screen back to its hidden start: card, title, buttons and stars at scale zero, face invisible at rest.</summary>
     public void SetProperties()
     {
+        ResultCard.Transform.LocalScale = Vector3.Zero;
         LevelObj.Transform.LocalScale = Vector3.Zero;
         LevelObj.Transform.LocalPosition = Vector3.Zero;
         HomeBtn.Transform.LocalScale = Vector3.Zero;
@@ -31,6 +35,8 @@ public sealed partial class TransitionEffect
     /// <summary>The title grows in the middle, then settles on its place; stars and buttons follow.</summary>
     public void LevelTextAnim()
     {
+        // The card comes with the title: the backdrop's fade shows no empty card waiting for its contents.
+        Tweens.ScaleTo(ResultCard, Vector3.One, new TweenRequest { Duration = CardSeconds, Delay = 0.25f, Ease = Ease.EaseOutBack });
         Tweens.ScaleTo(LevelObj, new Vector3(1.1f), new TweenRequest { Duration = 1f, Delay = 0.25f, Ease = TitleEase });
         Tweens.MoveTo(LevelObj, LevelPos.Position, new TweenRequest { Duration = 0.5f, Delay = 0.5f, Ease = Ease.EaseInOutCubic });
         Tweens.ScaleTo(LevelObj, Vector3.One, new TweenRequest { Duration = 1f, Delay = 0.5f, Ease = TitleEase });

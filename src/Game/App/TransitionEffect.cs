@@ -80,6 +80,9 @@ public sealed partial class TransitionEffect : Behaviour
     /// <summary>Its image is the dimmed backdrop of the result screen.</summary>
     public Transform CompletionPnl = null!;
 
+    /// <summary>The card the result screen's contents stand on; it grows in with the title, so it never shows empty.</summary>
+    public GameObject ResultCard = null!;
+
     public Transform LevelPos = null!;
 
     /// <summary>The title; child 0 carries its text.</summary>

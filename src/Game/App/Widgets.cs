@@ -48,6 +48,7 @@ internal static class Widgets
         var rect = Stretch(runtime, name, parent);
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = Color.Black.WithAlpha(0f);
+        image.TintsLetterbox = true;
         return image;
     }
 

@@ -5,7 +5,6 @@ using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Tidy;
-using TidyPuzzle.Game.Tidy.Levels;
 
 namespace TidyPuzzle.Game.Scenes;
 
@@ -17,12 +16,13 @@ namespace TidyPuzzle.Game.Scenes;
 /// </summary>
 public static class TidyLeftScene
 {
-    /// <summary>Where the middle of the play area sits on the 1080 x 1920 canvas.</summary>
+    /// <summary>Where the middle of the play area sits on the 1080 x 1920 canvas, y up: (540, 1020) counted from the top, as input scripts and screenshots count.</summary>
     public static readonly Vector2 PlayAreaCentre = new(540f, 900f);
 
     private const float HeaderHeight = 200f;
 
-    private static readonly Vector2 HintPictureSize = new(680f, 680f * LevelSpace.Height / LevelSpace.Width);
+    // The solved pictures are framed square to the tidied scene.
+    private static readonly Vector2 HintPictureSize = new(760f, 760f);
 
     public static void Build(GameRuntime runtime)
     {
@@ -44,6 +44,7 @@ public static class TidyLeftScene
         tutorialHolder.GameObject.SetActive(false);
 
         var (hintButton, badgeText, title) = BuildHeader(canvas, runtime);
+        BuildInstruction(canvas);
         var (hintPanel, shown, hidden) = BuildHintPanel(canvas);
         UiKit.Toast(canvas);
 
@@ -78,15 +79,38 @@ public static class TidyLeftScene
         return (hint.GameObject, count, title);
     }
 
+    // The line that says what to do on a level's first seconds, on a pill just under the header.
+    private static void BuildInstruction(Transform canvas)
+    {
+        var pill = UiKit.Picture(canvas, "Instruction", "ui/panels/panel-white", Vector2.Zero, new Vector2(820f, 110f));
+        pill.Type = ImageType.Sliced;
+        pill.RaycastTarget = false;
+        pill.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -HeaderHeight - 95f));
+        var line = UiKit.Label(pill.Transform, "Line", string.Empty, 52, new Vector2(0f, 4f), new Vector2(760f, 90f));
+        line.BestFit = true;
+        line.MinSize = 30;
+        line.MaxSize = 52;
+        line.RaycastTarget = false;
+        var group = pill.GameObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        group.Alpha = 0f;
+        var instruction = pill.GameObject.AddComponent<LevelInstruction>();
+        instruction.Group = group;
+        instruction.Line = line;
+    }
+
     private static (GameObject Panel, Transform Shown, Transform Hidden) BuildHintPanel(Transform canvas)
     {
         var runtime = canvas.GameObject.Runtime;
+        var wash = UiKit.Backdrop(canvas, "HintDimmer");
+        wash.RaycastTarget = false;
         var shown = UiKit.Node(canvas, "HintShown", PlayAreaCentre - new Vector2(540f, 960f) - new Vector2(0f, 20f), Vector2.Zero);
         var hidden = UiKit.Node(canvas, "HintHidden", new Vector2(0f, 960f + HintPictureSize.Y), Vector2.Zero);
 
         var panel = UiKit.Node(canvas, "HintPnl", hidden.AnchoredPosition, HintPictureSize);
         var picture = panel.GameObject.AddComponent<Image>();
         picture.RaycastTarget = false;
+        picture.PreserveAspect = true;
 
         // The heading sits on a ribbon of its own, so it reads over whatever level lies behind.
         var ribbon = UiKit.Node(panel, "Heading", new Vector2(0f, (HintPictureSize.Y / 2f) + 75f), new Vector2(640f, 130f));
@@ -109,6 +133,12 @@ public static class TidyLeftScene
         var frame = UiKit.Picture(panel, "Frame", "ui/panels/panel-white", Vector2.Zero, HintPictureSize + new Vector2(90f));
         frame.Type = ImageType.Sliced;
         frame.FillCenter = false;
+
+        var dimmer = wash.GameObject.AddComponent<HintDimmer>();
+        dimmer.Card = panel;
+        dimmer.Shown = shown;
+        dimmer.Hidden = hidden;
+        dimmer.Wash = wash;
         return (panel.GameObject, shown, hidden);
     }
 }

@@ -80,6 +80,7 @@ public static class UiKit
         var rt = Stretch(parent, name);
         var image = rt.GameObject.AddComponent<Image>();
         image.Color = Color.Black.WithAlpha(0f);
+        image.TintsLetterbox = true;
         return image;
     }
 

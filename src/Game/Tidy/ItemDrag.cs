@@ -74,6 +74,11 @@ public sealed class ItemDrag : Behaviour, IBeginDragHandler, IDragHandler, IEndD
             canvasGroup.Alpha = 1f;
             canvasGroup.BlocksRaycasts = true;
         }
+
+        if (!itemPlaced)
+        {
+            LooseRest.Settle(Transform, gameController);
+        }
     }
 
     protected override void Awake()

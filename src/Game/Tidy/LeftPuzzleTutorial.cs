@@ -84,7 +84,7 @@ public sealed class LeftPuzzleTutorial : Behaviour
         }
 
         Invoke(nameof(Obj_anim), 0.5f);
-        SetInstruction(" Drag item to Place ");
+        SetInstruction("Drag each piece to its place");
     }
 
     public void Obj_anim()
@@ -119,7 +119,7 @@ public sealed class LeftPuzzleTutorial : Behaviour
         Hand.SetActive(false);
         SoundsManager.controller?.completionSound();
         Tweens.ScaleTo(SkipBtn, Vector3.Zero, new TweenRequest { Duration = 1f, Ease = Ease.Spring });
-        SetInstruction("Let Play The Game");
+        SetInstruction("Well done! Now let's play");
         Invoke(nameof(SkipTutorial), 1.5f);
     }
 
@@ -146,7 +146,7 @@ public sealed class LeftPuzzleTutorial : Behaviour
         isStart = false;
         instance = this;
         gameController = GameController.OnMainCamera(Runtime);
-        SetInstruction(" Tutorial ");
+        SetInstruction("Let's tidy up!");
         if (Transform.Parent is { } holder)
         {
             Tweens.MoveTo(GameObject, holder.Position, new TweenRequest { Duration = 1.5f, Ease = Ease.Spring });

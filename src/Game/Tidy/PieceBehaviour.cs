@@ -98,7 +98,7 @@ public abstract class PieceBehaviour : Behaviour
         _refused = false;
     }
 
-    /// <summary>Called at the end of a drag, after its drop: back home if refused, else a loose piece rests where it is.</summary>
+    /// <summary>Called at the end of a drag, after its drop: back home if refused, else a loose piece rests where it is, nudged inside the play area and off the targets.</summary>
     protected void SettleAfterRelease()
     {
         if (_refused)
@@ -108,7 +108,7 @@ public abstract class PieceBehaviour : Behaviour
         }
         else if (!_placed)
         {
-            _restingPlace = Transform.LocalPosition;
+            _restingPlace = LooseRest.Settle(Transform, gameController);
         }
     }
 

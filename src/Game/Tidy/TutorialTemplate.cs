@@ -70,15 +70,16 @@ public static class TutorialTemplate
 
         var banner = TemplateKit.Picture(runtime, root, "InstructionBand", "ui/panels/panel-white", new Vector2(0f, 700f), new Vector2(880f, 200f));
         banner.Type = ImageType.Sliced;
-        var instructions = TemplateKit.Label(runtime, root, "Instructions", " Tutorial ", 72, new Vector2(0f, 700f), new Vector2(820f, 150f), Color.FromHex("#3E2C23"));
+        var instructions = TemplateKit.Label(runtime, root, "Instructions", "Let's tidy up!", 72, new Vector2(0f, 700f), new Vector2(820f, 150f), Color.FromHex("#3E2C23"));
         instructions.BestFit = true;
         instructions.MaxSize = 72;
 
-        var skip = TemplateKit.Picture(runtime, root, "SkipBtn", "ui/buttons/pill-secondary-normal", new Vector2(0f, -850f), new Vector2(380f, 150f));
+        // Just above the advertisement banner, clear of the pieces left lying below the shelves.
+        var skip = TemplateKit.Picture(runtime, root, "SkipBtn", "ui/buttons/pill-secondary-normal", new Vector2(0f, -740f), new Vector2(340f, 130f));
         skip.Type = ImageType.Sliced;
         skip.RaycastTarget = true;
         skip.GameObject.AddComponent<Button>();
-        var skipLabel = TemplateKit.Label(runtime, skip.RectTransform, "Label", "Skip", 60, new Vector2(0f, 7f), new Vector2(320f, 110f), Color.White);
+        var skipLabel = TemplateKit.Label(runtime, skip.RectTransform, "Label", "Skip", 56, new Vector2(0f, 7f), new Vector2(290f, 100f), Color.White);
         skipLabel.OutlineWidth = 4f;
         skipLabel.OutlineColor = Color.FromHex("#1E6FB8");
         skip.RectTransform.LocalScale = Vector3.Zero;

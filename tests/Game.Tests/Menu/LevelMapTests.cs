@@ -13,6 +13,22 @@ public sealed class LevelMapTests : IDisposable
 
     public void Dispose() => _game.Dispose();
 
+    [Theory]
+    [InlineData(0, 0, false)]    // a fresh store: level 1
+    [InlineData(16, 17, false)]  // level 17 sits past the first bonus cell
+    [InlineData(87, 93, false)]  // the last level
+    [InlineData(200, 0, true)]   // out of range: level 1, with a warning
+    [InlineData(-3, 0, true)]
+    public void LevelMap_MarksTheNextLevelOfTheSeriesAndNoOther(int stored, int markedCell, bool warned)
+    {
+        _game.Store.SetInt("TidyLevel", stored);
+        _game.StartAtHome();
+
+        var marked = Enumerable.Range(0, 96).Where(k => _game.Cell(k).Label().Transform.Find(LevelSelection.NextMarkName) is not null).ToList();
+        Assert.Equal([markedCell], marked);
+        Assert.Equal(warned, _game.Log.Any(static e => e.Level == TidyPuzzle.Engine.Diagnostics.LogLevel.Warning && e.ToString().Contains("next level", StringComparison.Ordinal)));
+    }
+
     [Fact]
     public void LevelMap_Grid_Has88LevelsAndSixBonusGamesInTheirPlaces()
     {
@@ -58,18 +74,17 @@ public sealed class LevelMapTests : IDisposable
     }
 
     [Fact]
-    public void LevelMap_SolvedCell_ShowsTheTopSquareOfItsPictureInARim()
+    public void LevelMap_SolvedCell_ShowsItsSquarePictureWholeInARim()
     {
         _game.Store.SetInt("LevelCompleted3", 1);
         _game.StartAtHome();
         _game.Map();
 
-        // The picture is the whole play area, taller than wide; the cell shows its top square.
+        // The picture is framed square to the tidied scene; the cell shows all of it.
         Assert.True(_game.Runtime.Assets.TryLoadSprite("Level Images/3", out var whole));
-        Assert.True(whole.Height > whole.Width);
+        Assert.Equal(whole.Width, whole.Height);
         var picture = _game.Cell(2).GetComponent<Image>()!.Sprite!;
-        Assert.Equal(("Level Images/3", whole.Texture), (picture.Path, picture.Texture));
-        Assert.Equal(new Engine.Core.Rect(0f, 0f, whole.Width, whole.Width), picture.PixelRect);
+        Assert.Equal(("Level Images/3", whole.Texture, whole.PixelRect), (picture.Path, picture.Texture, picture.PixelRect));
 
         Assert.True(Rim(2).ActiveSelf);
         Assert.False(Rim(3).ActiveSelf);

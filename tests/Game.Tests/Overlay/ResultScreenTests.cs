@@ -42,6 +42,35 @@ public sealed class ResultScreenTests
         Assert.Equal(1, GlobalValues.ShowRatePnl);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ResultScreen_CardNeverShowsEmpty_ItGrowsInWithTheTitle(bool failed)
+    {
+        using var run = new OverlayRun().Start();
+        run.Game.RunSeconds(1f);
+        run.Level.Complete(failed);
+
+        var overlay = run.Overlay;
+        var shownFrames = 0;
+        for (var frame = 0; frame < OverlayRun.ResultScreenSeconds * 60f; frame++)
+        {
+            run.Game.RunFrames(1);
+            var card = overlay.ResultCard.Transform.LocalScale.X;
+            if (card > 0.05f)
+            {
+                shownFrames++;
+                Assert.True(overlay.LevelObj.Transform.LocalScale.X > 0.05f, $"frame {frame}: the card is drawn at {card:0.00} of its size with nothing on it");
+            }
+        }
+
+        Assert.True(shownFrames > 60, "the card never grew in");
+        Assert.Equal(Vector3.One, overlay.ResultCard.Transform.LocalScale);
+
+        // The letterbox bars are dimmed with the level behind the card.
+        Assert.True(run.Game.Host.DrawList.ClearColor.R < 0.55f, $"the bars stay at {run.Game.Host.DrawList.ClearColor}");
+    }
+
     [Fact]
     public void ResultScreen_GreetingFadesInWithTheFace()
     {

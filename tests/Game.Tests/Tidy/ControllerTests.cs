@@ -169,6 +169,27 @@ public sealed class ControllerTests : IDisposable
     }
 
     [Fact]
+    public void Hint_DimsTheLevelAndTheLetterboxBarsWhileTheCardIsDown()
+    {
+        var level = _game.PlayFixture(TwoPieces.Replace("HINT", "true", StringComparison.Ordinal));
+        var wash = _game.Runtime.FindObjectOfType<HintDimmer>()!.Wash;
+        var bars = _game.Host.DrawList.ClearColor;
+        Assert.Equal(0f, wash.Color.A);
+
+        _game.Click(level.HintBtn);
+        _game.RunSeconds(0.6f);
+        Assert.Equal(HintDimmer.ShownAlpha, wash.Color.A, 3);
+        Assert.Equal(bars.R * (1f - HintDimmer.ShownAlpha), _game.Host.DrawList.ClearColor.R, 2);
+
+        // The level stays playable under it.
+        Assert.False(wash.RaycastTarget);
+
+        _game.RunSeconds(5.2f);
+        Assert.Equal(0f, wash.Color.A);
+        Assert.Equal(bars, _game.Host.DrawList.ClearColor);
+    }
+
+    [Fact]
     public void PopIn_AGroupOfFourGrowsOneTenthOfASecondApartOnceTheLevelHasArrived()
     {
         var json = """

@@ -118,6 +118,35 @@ public sealed class PiecesTests : IDisposable
         Assert.Equal(1, _game.Store.GetInt("LevelCompleted1"));
     }
 
+    [Theory]
+    [InlineData(500f, -100f)]  // half off the right edge
+    [InlineData(-515f, 0f)]    // half off the left edge
+    [InlineData(0f, -715f)]    // half off the bottom
+    [InlineData(-300f, 200f)]  // its middle beside the pencil's place, its body over it
+    public void Loose_PieceLetGoOffTheTableOrOverAnotherPlace_SlidesWhollyInsideAndOffIt(float x, float y)
+    {
+        var level = _game.PlayFixture(AnyOrder);
+        var mug = (TidyPuzzle.Engine.UI.RectTransform)level.Piece("mug");
+        var middle = level.Background.Transform.Position;
+        _game.Drag(mug, new Vector2(middle.X + x, middle.Y + y));
+        _game.RunSeconds(LooseRest.Seconds + 0.05f);
+
+        Assert.Empty(level.Taken);
+        var area = ((TidyPuzzle.Engine.UI.RectTransform)level.CurrentLevel!.Transform).WorldRect;
+        var body = mug.WorldRect;
+        Assert.True(body.XMin >= area.XMin - 0.5f && body.XMax <= area.XMax + 0.5f && body.YMin >= area.YMin - 0.5f && body.YMax <= area.YMax + 0.5f, $"the mug rests at {body}, outside {area}");
+        var place = ((TidyPuzzle.Engine.UI.RectTransform)level.Target("pencil")).WorldRect;
+        var w = MathF.Max(0f, MathF.Min(body.XMax, place.XMax) - MathF.Max(body.XMin, place.XMin));
+        var h = MathF.Max(0f, MathF.Min(body.YMax, place.YMax) - MathF.Max(body.YMin, place.YMin));
+        Assert.True(w * h <= LooseRest.CoverShare * body.Width * body.Height, $"the mug rests at {body}, over the pencil's place {place}");
+
+        // Where it came to rest is where it lies from now on: a wrong drop later glides it back there.
+        var rest = mug.LocalPosition;
+        _game.Drag(mug, level.Target("pencil"));
+        _game.RunSeconds(PieceMotion.GlideBackSeconds + 0.05f);
+        Assert.True(Vector3.Distance(rest, mug.LocalPosition) < 0.5f, $"the mug went back to {mug.LocalPosition}, not {rest}");
+    }
+
     [Fact]
     public void Sorting_PiecesGoToAnyBinOfTheirKindOnly()
     {

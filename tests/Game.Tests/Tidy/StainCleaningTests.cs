@@ -42,6 +42,25 @@ public sealed class StainCleaningTests
     }
 
     [Fact]
+    public void Pass_PuffsFoamWhereTheClothCrossedAndAWipedStainSparkles()
+    {
+        using var level = new MechanicLevel(2, TwoStains);
+        var cloth = MechanicLevel.Middle(level.All<ClothDrag>()[0].Transform);
+
+        // The stain of three passes: two puffs of foam, then foam and a sparkle as it goes.
+        level.Stroke(cloth, level.At(200, 0), level.At(200, 200), level.At(200, 0));
+        Assert.Single(Bursts(level));
+        level.Game.RunSeconds(TidyPuzzle.Game.Tidy.SparkleBurst.Seconds + 0.1f);
+        Assert.Empty(Bursts(level));
+
+        level.Stroke(cloth, level.At(200, 0), level.At(200, 200), level.At(200, 0), level.At(200, 200));
+        Assert.Equal(3, Bursts(level).Count);
+    }
+
+    private static List<TidyPuzzle.Engine.Core.GameObject> Bursts(MechanicLevel level) =>
+        [.. level.Level.GetComponentsInChildren<TidyPuzzle.Engine.Core.Transform>().Where(static t => t.Name == TidyPuzzle.Game.Tidy.SparkleBurst.Name && !t.GameObject.IsDestroyPending).Select(static t => t.GameObject)];
+
+    [Fact]
     public void Stain_IgnoresAPointerWithoutTheCloth()
     {
         using var level = new MechanicLevel(2, TwoStains);

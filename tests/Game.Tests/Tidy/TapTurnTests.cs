@@ -75,4 +75,25 @@ public sealed class TapTurnTests
         level.Game.Click(level.At(-300, 0));
         Assert.True(ClickRotate.isCompleted);
     }
+
+    [Fact]
+    public void Level_WonIsAllUpright_EachPictureIsDrawnTurnedBackByItsTarget()
+    {
+        // Piece "0" (target 30) one tap short, the others at their targets.
+        using var level = new MechanicLevel(3, Clocks(0, 330, 0));
+        var pieces = level.All<ClickRotate>();
+        Assert.Equal(-30f, Upright(pieces[0]), 1);
+
+        level.Game.Click(level.At(-300, 0));
+        Assert.True(ClickRotate.isCompleted);
+        Assert.All(pieces, piece => Assert.Equal(0f, Upright(piece), 1));
+    }
+
+    // The turn of a piece's picture on screen, in the range above -180 up to 180.
+    private static float Upright(ClickRotate piece)
+    {
+        var z = piece.Transform.Find(PieceParts.Art)!.EulerAngles.Z;
+        z %= 360f;
+        return z > 180f ? z - 360f : z < -180f ? z + 360f : z;
+    }
 }

@@ -34,10 +34,10 @@ public sealed class TutorialTests : IDisposable
         Assert.False(controller.HintBtn.ActiveInHierarchy);
         Assert.False(overlay.SkipBtn.ActiveInHierarchy);
         Assert.False(overlay.Panel.GetChild(0).GameObject.ActiveInHierarchy);
-        Assert.Equal(" Tutorial ", Tutorial.Instructions.Content);
+        Assert.Equal("Let's tidy up!", Tutorial.Instructions.Content);
 
         _game.RunSeconds(2.05f);
-        Assert.Equal(" Drag item to Place ", Tutorial.Instructions.Content);
+        Assert.Equal("Drag each piece to its place", Tutorial.Instructions.Content);
 
         // Nothing moves before the hand has shown the way.
         var mug = Piece("1");
@@ -60,7 +60,7 @@ public sealed class TutorialTests : IDisposable
 
         Place("1");
         Place("11");
-        Assert.Equal("Let Play The Game", Tutorial.Instructions.Content);
+        Assert.Equal("Well done! Now let's play", Tutorial.Instructions.Content);
         Assert.Equal(0, _game.Store.GetInt("TidyTutorial"));
 
         _game.RunSeconds(1.6f);

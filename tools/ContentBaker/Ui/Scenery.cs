@@ -13,7 +13,7 @@ namespace TidyPuzzle.ContentBaker.Ui;
 /// and the stains, cloth and dirty buttons of the cleaning levels. Sizes are in reference-canvas
 /// pixels, so a level can place them at scale 1.
 /// </summary>
-public static class Scenery
+public static partial class Scenery
 {
     public const string Folder = "sprites/scenery";
 
@@ -35,6 +35,7 @@ public static class Scenery
             ("shoe-rack", 900, 520, ShoeRack),
             ("pegboard", 900, 700, Pegboard),
             ("open-box", 480, 380, OpenBox),
+            .. Rooms,
         ];
         var images = new Image32[furniture.Length];
         Parallel.For(0, furniture.Length, i =>

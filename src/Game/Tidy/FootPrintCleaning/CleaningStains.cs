@@ -8,10 +8,15 @@ namespace TidyPuzzle.Game.Tidy.FootPrintCleaning;
 /// A stain that fades a tenth at every pass of the cloth and counts once it is gone. The
 /// fading is counted in whole tenths: adding up 0.1 in floating point lands a hair above or
 /// below zero depending on the precision, and that would decide between the 10th and the
-/// 11th pass.
+/// 11th pass. Every pass shows a puff of foam where the cloth crossed, and a stain wiped
+/// away sparkles, so scrubbing reads as working.
 /// </summary>
 public sealed class CleaningStains : Behaviour, IPointerEnterHandler
 {
+    private static readonly Color Foam = Color.FromHex("#E3F4FF");
+
+    private static readonly Color Shine = Color.FromHex("#FFD54F");
+
     public Image img = null!;
 
     public Color imgColor;
@@ -34,6 +39,15 @@ public sealed class CleaningStains : Behaviour, IPointerEnterHandler
         _tenths--;
         imgColor = imgColor with { A = _tenths / 10f };
         img.Color = imgColor;
+        if (Transform.Parent is { } layer)
+        {
+            SparkleBurst.Spawn(layer, new System.Numerics.Vector3(eventData.Position, 0f), Foam, count: 5, reach: 55f, size: 44f);
+            if (_tenths <= 0)
+            {
+                SparkleBurst.Spawn(layer, Transform.Position, Shine, count: 8, reach: 110f);
+            }
+        }
+
         if (_tenths <= 0 && gameController is { } gc)
         {
             gc.SetObjs = gc.SetObjs + 1;

@@ -52,7 +52,8 @@ public static class LevelTemplateBuilder
                 case PlaceGroup place:
                     foreach (var piece in place.Pieces)
                     {
-                        Spot(runtime, pieces, piece, PieceName(level, piece, sequence++), place.Spots);
+                        var number = level.Order == PieceOrder.Numbered ? sequence + 1 : (int?)null;
+                        Spot(runtime, pieces, piece, PieceName(level, piece, sequence++), place.Spots, number);
                     }
 
                     break;
@@ -146,13 +147,24 @@ public static class LevelTemplateBuilder
     public static string PieceName(LevelFile level, PlacePiece piece, int sequence) =>
         level.Order == PieceOrder.Numbered ? Number(sequence) : piece.Name ?? piece.Sprite;
 
-    private static void Spot(GameRuntime runtime, RectTransform layer, PlacePiece piece, string name, bool shown)
+    private static void Spot(GameRuntime runtime, RectTransform layer, PlacePiece piece, string name, bool shown, int? number)
     {
         var spot = Picture(runtime, layer, name, SpriteNames.Silhouette(piece.Sprite), piece.To.ToVector(), piece.Size.ToVector(), piece.Turn);
         spot.RaycastTarget = true;
         if (!shown)
         {
             spot.Alpha = 0f;
+        }
+        else if (number is { } n)
+        {
+            // A numbered place shows its number, so the order can be read off the scene. The
+            // number is the spot's sibling, not its child: children of this layer's nodes are
+            // what the level counts; drawn after the spot, it still lies under the pieces.
+            var side = MathF.Min(piece.Size.Width, piece.Size.Height) * 0.5f;
+            var label = TemplateKit.Label(runtime, layer, "Number", Number(n), (int)side, piece.To.ToVector(), new Vector2(side * 1.6f), Color.White);
+            label.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, piece.Turn);
+            label.OutlineWidth = 5f;
+            label.OutlineColor = Color.FromHex("#3E2C23");
         }
 
         // Exact hits are for the piece only: a silhouette is drawn at 35 % and would take none.

@@ -6,8 +6,9 @@ namespace TidyPuzzle.Game.Tidy.Levels;
 
 /// <summary>
 /// Turning levels: the pieces are the children of the first node of the pieces layer, named
-/// by their index, which picks their target angle. A small mark beside a piece shows where
-/// its top must point.
+/// by their index, which picks their target angle. Each piece's picture is drawn turned back
+/// by that angle, so every piece is done when its picture stands upright; a small mark above
+/// a piece shows where its top must point.
 /// </summary>
 public static class TurnMechanic
 {
@@ -28,12 +29,18 @@ public static class TurnMechanic
             var piece = group.Pieces[i];
             var node = LevelTemplateBuilder.Piece(site.Runtime, site.Group, i.ToString(CultureInfo.InvariantCulture), piece.Sprite, piece.At.ToVector(), piece.Size.ToVector(), piece.Start, site.Scale);
             node.GameObject.AddComponent<ClickRotate>();
+
+            // The picture is drawn turned back by the piece's target, so a piece at its target
+            // stands straight: a player tidying crooked frames turns each one upright.
+            foreach (var part in node.Children)
+            {
+                part.LocalEulerAngles = new Vector3(0f, 0f, -TargetOf(i));
+            }
+
             if (piece.Marker)
             {
-                var target = TargetOf(i) * MathF.PI / 180f;
                 var reach = (MathF.Max(piece.Size.Width, piece.Size.Height) / 2f) + 30f;
-                var at = piece.At.ToVector() + (new Vector2(-MathF.Sin(target), MathF.Cos(target)) * reach);
-                LevelTemplateBuilder.Picture(site.Runtime, site.Front, "Marker", MarkerSprite, at, new Vector2(34f), 0f).Color = MarkerColor;
+                LevelTemplateBuilder.Picture(site.Runtime, site.Front, "Marker", MarkerSprite, piece.At.ToVector() + new Vector2(0f, reach), new Vector2(34f), 0f).Color = MarkerColor;
             }
         }
     }

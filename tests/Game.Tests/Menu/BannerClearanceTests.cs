@@ -1,0 +1,126 @@
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Autoplay;
+using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.Services;
+using TidyPuzzle.Game.Tests.Harness;
+using TidyPuzzle.Game.Tidy;
+
+namespace TidyPuzzle.Game.Tests.Menu;
+
+/// <summary>
+/// The advertisement banner covers the bottom of the canvas while ads are on: nothing the
+/// player must press may lie under it, on any screen, once that screen's buttons have grown in.
+/// </summary>
+public sealed class BannerClearanceTests : IDisposable
+{
+    /// <summary>Buttons this tall are tap-anywhere pads over the whole screen, not controls that sit at the bottom.</summary>
+    private const float TapAnywhereHeight = 1200f;
+
+    private readonly GameHarness _game = new();
+
+    public void Dispose() => _game.Dispose();
+
+    public static TheoryData<string> Screens() =>
+    [
+        "home", "level map", "settings", "exit", "tutorial", "tidy level", "result",
+        SceneList.GoodsSort, SceneList.HexagonPuzzle, SceneList.JigsawGame, SceneList.RotationLevel, SceneList.Merge2048, SceneList.OddOneOut,
+    ];
+
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void NoButtonOfTheScreenOverlapsTheBanner(string screen)
+    {
+        Open(screen);
+
+        var buttons = ShownButtons().ToList();
+        Assert.NotEmpty(buttons);
+        foreach (var (path, rect) in buttons)
+        {
+            Assert.True(rect.YMin >= HouseAdCards.BannerHeight, $"{screen}: '{path}' reaches down to y = {rect.YMin:0} under the banner (top at {HouseAdCards.BannerHeight:0}).");
+        }
+    }
+
+    private void Open(string screen)
+    {
+        switch (screen)
+        {
+            case "home":
+                _game.StartAtHome();
+                _game.RunSeconds(2f);
+                break;
+            case "level map":
+                _game.StartAtHome();
+                _game.OpenMap();
+                break;
+            case "settings":
+            case "exit":
+                _game.StartAtHome();
+                _game.RunSeconds(2f);
+                _game.Click(screen == "settings" ? "Canvas/lowerBar/SettingsBtn" : "Canvas/lowerBar/ExitBtn");
+                _game.RunSeconds(2.5f);
+                break;
+            case "tutorial":
+                _game.Start(SceneList.TidyLeft);
+                _game.RunSeconds(4.2f);
+                var tutorial = LeftPuzzleTutorial.instance!;
+                _game.Host.Pointer.Drag(PointerHand.Middle(tutorial.Base.Find("5")!), PointerHand.Middle(tutorial.Transform.Find("Places/5")!));
+                _game.RunSeconds(3.5f);
+                break;
+            case "tidy level":
+                // Long enough for the skip button to have slid out.
+                _game.Store.SetInt("TidyTutorial", 1);
+                _game.Start(SceneList.TidyLeft);
+                _game.RunSeconds(21f);
+                break;
+            case "result":
+                _game.Store.SetInt("TidyTutorial", 1);
+                _game.Start(SceneList.TidyLeft);
+                _game.RunSeconds(3f);
+                GameController.OnMainCamera(_game.Runtime)!.OnComplete();
+                _game.RunSeconds(4.5f);
+                break;
+            default:
+                _game.StartAtHome();
+                _game.Runtime.Scenes.LoadScene(screen);
+                _game.RunSeconds(3f);
+                break;
+        }
+    }
+
+    /// <summary>Every live button with its rectangle on the canvas (y up), cut to the masks it is drawn inside.</summary>
+    private IEnumerable<(string Path, Rect Rect)> ShownButtons()
+    {
+        foreach (var button in _game.Runtime.FindObjectsOfType<Button>())
+        {
+            if (!button.IsActiveAndEnabled || !button.Interactable || button.Transform is not RectTransform rt)
+            {
+                continue;
+            }
+
+            var rect = rt.WorldRect;
+            for (var up = rt.Parent; up is not null; up = up.Parent)
+            {
+                if (up is RectTransform clip && (up.GameObject.GetComponent<RectMask>() is not null || up.GameObject.GetComponent<Mask>() is not null))
+                {
+                    rect = Intersect(rect, clip.WorldRect);
+                }
+            }
+
+            // A pad that takes a tap anywhere on the screen is pressed above the banner too.
+            if (rect.Width > 1f && rect.Height > 1f && rect.Height < TapAnywhereHeight)
+            {
+                yield return (PathOf(button.Transform), rect);
+            }
+        }
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var min = System.Numerics.Vector2.Max(a.Min, b.Min);
+        var max = System.Numerics.Vector2.Max(System.Numerics.Vector2.Min(a.Max, b.Max), min);
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static string PathOf(Transform t) => t.Parent is null ? t.Name : PathOf(t.Parent) + "/" + t.Name;
+}
