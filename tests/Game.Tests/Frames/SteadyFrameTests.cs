@@ -8,7 +8,9 @@ namespace TidyPuzzle.Game.Tests.Frames;
 /// <summary>
 /// A screen the player just looks at makes no garbage: every byte allocated per frame is a
 /// collection some later frame pays for with a stutter. Allocation counts are exact, so a
-/// few hundred frames of each screen after it has settled must allocate nothing at all.
+/// few hundred frames of each screen after it has settled must allocate nothing at all. (The
+/// test project runs without tiered compilation: a method moved up a tier in the background
+/// can cost an allocation on the frame's thread at a moment no test controls.)
 /// </summary>
 public sealed class SteadyFrameTests
 {
@@ -51,11 +53,18 @@ public sealed class SteadyFrameTests
         Open(game, screen, template);
         game.RunFrames(SettleFrames);
 
+        var hits = new long[MeasuredFrames];
         var before = GC.GetAllocatedBytesForCurrentThread();
-        game.RunFrames(MeasuredFrames);
-        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        for (var f = 0; f < MeasuredFrames; f++)
+        {
+            var b = GC.GetAllocatedBytesForCurrentThread();
+            game.RunFrames(1);
+            hits[f] = GC.GetAllocatedBytesForCurrentThread() - b;
+        }
 
-        Assert.True(allocated == 0, $"{screen} {template}: {allocated} bytes in {MeasuredFrames} frames ({allocated / (double)MeasuredFrames:F1} per frame)");
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var where = string.Join(", ", hits.Select((bytes, frame) => (bytes, frame)).Where(h => h.bytes > 0).Select(h => $"{h.bytes} B in frame {h.frame + 1}"));
+        Assert.True(allocated == 0, $"{screen} {template}: {allocated} bytes in {MeasuredFrames} frames ({where})");
     }
 
     private static void Open(GameHarness game, string screen, int template)
