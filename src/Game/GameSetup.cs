@@ -27,7 +27,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
         runtime.SetService(services);
-        Prefs.Use(services.Store);
+        Prefs.Use(services.Store, runtime.Log);
         GlobalValues.ResetForNewRun();
         Toast.ResetRun(runtime.Log);
         SoundsManager.ResetRun();
