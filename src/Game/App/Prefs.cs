@@ -48,7 +48,7 @@ public static class Prefs
     /// <summary>
     /// A stored value used as an index (a level number), read into 0 to <paramref name="count"/> - 1.
     /// A store from an older build, a damaged disk or a hand edit may hold anything; a value
-    /// outside reads as the nearest end, with a warning in the log.
+    /// outside is wrapped into the cycle, as the series itself wraps, with a warning in the log.
     /// </summary>
     public static int GetIndex(IntKey key, int count) => InRange(key.Name, Get(key), count);
 
@@ -61,7 +61,7 @@ public static class Prefs
             return value;
         }
 
-        var ranged = Math.Clamp(value, 0, count - 1);
+        var ranged = ((value % count) + count) % count;
         _log?.Warning("Prefs", $"\"{name}\" is {value}, outside 0 to {count - 1}; using {ranged}.");
         return ranged;
     }

@@ -16,17 +16,17 @@ public sealed class StoredIndexTests : IDisposable
     public static TheoryData<bool, int, int> OutOfRange => new()
     {
         // picked on the map, the value, the level shown
-        { false, -5, 1 },
-        { false, 1_000_000, 88 },
-        { false, int.MaxValue, 88 },
-        { false, int.MinValue, 1 },
-        { true, 88, 88 },
-        { true, -1, 1 },
+        { false, -5, 84 },
+        { false, 1_000_000, 57 },
+        { false, int.MaxValue, 24 },
+        { false, int.MinValue, 65 },
+        { true, 88, 1 },
+        { true, -1, 88 },
     };
 
     [Theory]
     [MemberData(nameof(OutOfRange))]
-    public void LevelIndexOutOfRange_OpensTheNearestLevelWithAWarning(bool picked, int value, int shown)
+    public void LevelIndexOutOfRange_IsWrappedIntoTheSeriesWithAWarning(bool picked, int value, int shown)
     {
         _game.Store.SetInt("TidyTutorial", 1);
         if (picked)
