@@ -27,7 +27,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
         runtime.SetService(services);
-        Prefs.Use(services.Store);
+        Prefs.Use(services.Store, runtime.Log);
         GlobalValues.ResetForNewRun();
         Toast.ResetRun(runtime.Log);
         SoundsManager.ResetRun();
@@ -46,6 +46,7 @@ public static class GameSetup
 
         // Service callbacks run before this frame's pointer events, as they would on a phone.
         runtime.AddSystem(FramePhase.Input, new MainThreadDrain(services.MainThread));
+        runtime.AddSystem(FramePhase.Input, new StoreNotices(services.Store));
 
         // Pointer input runs from the first frame, so world objects take events even in a scene without a canvas.
         PointerInputSystem.Of(runtime);

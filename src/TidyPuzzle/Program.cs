@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using TidyPuzzle.Hosting;
 
 using var interrupted = new CancellationTokenSource();
@@ -7,4 +8,11 @@ Console.CancelKeyPress += (_, e) =>
     e.Cancel = !interrupted.IsCancellationRequested;
     interrupted.Cancel();
 };
+// A service manager or a terminal closing asks with SIGTERM: the same clean end as Ctrl+C
+// (logs flushed, exit 0) instead of the runtime stopping mid-frame.
+using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, context =>
+{
+    context.Cancel = true;
+    interrupted.Cancel();
+});
 return Launcher.Run(args, Console.Out, Console.Error, interrupted.Token);

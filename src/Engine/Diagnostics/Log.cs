@@ -22,7 +22,16 @@ public sealed class Log
         var entry = new LogEntry(_frame(), level, category, message);
         for (var i = 0; i < _sinks.Count; i++)
         {
-            _sinks[i](entry);
+            // A console whose reader has gone away (a closed pipe) must not stop the game:
+            // that sink is dropped, the others go on.
+            try
+            {
+                _sinks[i](entry);
+            }
+            catch (IOException)
+            {
+                _sinks.RemoveAt(i--);
+            }
         }
     }
 

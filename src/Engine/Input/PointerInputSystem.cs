@@ -241,7 +241,13 @@ public sealed class PointerInputSystem : IFrameSystem
         data.ScrollDelta = Vector2.Zero;
     }
 
-    /// <summary>Sends exit to objects no longer under the pointer and enter to new ones, stopping at their common parent.</summary>
+    /// <summary>
+    /// Sends exit to objects no longer under the pointer and enter to new ones, stopping at
+    /// their common parent. What was entered is judged by the list of entered objects, not by
+    /// walking up from the last one: that one may have moved to another parent or been
+    /// destroyed since, and the objects above its old place must still hear their exit (and
+    /// must not be held on to, with the whole scene they belong to, for the rest of the run).
+    /// </summary>
     private void UpdateHover(PointerEventData data, GameObject? now)
     {
         var previous = data.PointerEnter;
@@ -250,26 +256,29 @@ public sealed class PointerInputSystem : IFrameSystem
             return;
         }
 
-        var common = previous is null || now is null ? null : CommonAncestor(previous.Transform, now.Transform);
         var hovered = data.HoveredList;
+        data.PointerEnter = now;
 
-        // Exit innermost first, up to (not including) the common parent.
+        // Exit innermost first (the list runs outermost to innermost), up to the common parent.
         _scratch.Clear();
-        for (var t = previous?.Transform; t is not null && t != common; t = t.Parent)
+        for (var i = hovered.Count - 1; i >= 0; i--)
         {
-            _scratch.Add(t.GameObject);
+            var entered = hovered[i];
+            if (now is null || entered.IsDestroyed || now.IsDestroyed || !now.Transform.IsChildOf(entered.Transform))
+            {
+                hovered.RemoveAt(i);
+                _scratch.Add(entered);
+            }
         }
 
-        data.PointerEnter = now;
         for (var i = 0; i < _scratch.Count; i++)
         {
-            hovered.Remove(_scratch[i]);
             EventDispatch.Execute<IPointerExitHandler>(_scratch[i], data, static (h, d) => h.OnPointerExit(d));
         }
 
         // Enter outermost first, so a parent knows before its child.
         _scratch.Clear();
-        for (var t = now?.Transform; t is not null && t != common; t = t.Parent)
+        for (var t = now is { IsDestroyed: false } ? now.Transform : null; t is not null && !hovered.Contains(t.GameObject); t = t.Parent)
         {
             _scratch.Add(t.GameObject);
         }
@@ -281,19 +290,6 @@ public sealed class PointerInputSystem : IFrameSystem
         }
 
         _scratch.Clear();
-    }
-
-    private static Transform? CommonAncestor(Transform a, Transform b)
-    {
-        for (var t = a; t is not null; t = t.Parent)
-        {
-            if (b.IsChildOf(t))
-            {
-                return t;
-            }
-        }
-
-        return null;
     }
 
     /// <summary>With multi-touch off, touches other than the first end as if lifted.</summary>

@@ -11,22 +11,25 @@ namespace TidyPuzzle.Engine.Storage;
 /// default the caller names.
 /// </summary>
 /// <remarks>
-/// <para>Faults never stop the game. A file that is not a readable database is moved aside
-/// under a time-stamped name and the game starts on defaults; a file that cannot be written
+/// <para>Faults never stop the game. A file that is not a readable database of this shape
+/// (damage, another program's table, a folder, a pipe or a dangling link in its place) is
+/// moved aside under a time-stamped name and the game starts on defaults; a file over the
+/// size cap is moved aside too, its values carried into a fresh file; a file that cannot be written
 /// (read-only, disk full) leaves the store running on its memory copy for the rest of the
 /// run. Either way the log says so and <see cref="TakeNotice"/> hands the game one message
 /// for the player.</para>
-/// <para>A second running copy of the game shares the file safely: each write waits for the
-/// other copy's commit and retries. Each copy reads its own memory copy, so the last write
-/// of a key wins.</para>
+/// <para>Several keys that one player action changes are written in one transaction with
+/// <see cref="Batch"/>, so a crash never leaves half of them. Another program holding the
+/// file is waited for: each commit waits for the other's and retries.</para>
 /// <para>Main thread only, like the rest of the runtime.</para>
 /// </remarks>
 public sealed class ProgressStore : IDisposable
 {
     private const string Category = "Store";
 
-    private const string CreateTable =
-        "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value ANY) STRICT, WITHOUT ROWID";
+    // A value longer than this is no progress the game keeps: a file over the cap that holds
+    // such values has them left behind in the old file.
+    private const int LargestCarriedText = 4096;
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
@@ -34,12 +37,16 @@ public sealed class ProgressStore : IDisposable
     // before the next write. A null value is an owed delete.
     private readonly Dictionary<string, StoredValue?> _owed = new(StringComparer.Ordinal);
 
+    // Writes of the open batch, committed together when the outermost batch ends.
+    private readonly Dictionary<string, StoredValue?> _batch = new(StringComparer.Ordinal);
+
     private readonly Queue<string> _notices = new();
     private readonly Log _log;
     private readonly ProgressStoreOptions _options;
     private SqliteConnection? _connection;
     private SqliteCommand? _upsert;
     private SqliteCommand? _delete;
+    private int _batchDepth;
 
     private ProgressStore(string filePath, Log log, ProgressStoreOptions options)
     {
@@ -98,6 +105,7 @@ public sealed class ProgressStore : IDisposable
     public void DeleteAll()
     {
         _owed.Clear();
+        _batch.Clear();
         _values.Clear();
         if (_connection is null)
         {
@@ -125,6 +133,41 @@ public sealed class ProgressStore : IDisposable
     /// </summary>
     public string? TakeNotice() => _notices.Count > 0 ? _notices.Dequeue() : null;
 
+    /// <summary>
+    /// Opens a batch: the writes until it is disposed read back at once but reach the file
+    /// in one transaction when it closes. Use it for every change of several keys that one
+    /// player action makes.
+    /// </summary>
+    public ProgressStoreBatch Batch()
+    {
+        _batchDepth++;
+        return new ProgressStoreBatch(this);
+    }
+
+    /// <summary>What SQLite's full integrity check finds wrong with the file; null when it is sound or the store runs in memory.</summary>
+    public string? IntegrityProblem()
+    {
+        if (_connection is null)
+        {
+            return null;
+        }
+
+        var result = Scalar("PRAGMA integrity_check");
+        return result == "ok" ? null : result;
+    }
+
+    internal void EndBatch()
+    {
+        if (--_batchDepth > 0 || _batch.Count == 0)
+        {
+            return;
+        }
+
+        var rows = _batch.ToArray();
+        _batch.Clear();
+        Commit(rows);
+    }
+
     public void Dispose()
     {
         if (_connection is null)
@@ -132,15 +175,17 @@ public sealed class ProgressStore : IDisposable
             return;
         }
 
-        if (_owed.Count > 0)
+        if (_owed.Count > 0 || _batch.Count > 0)
         {
+            var rows = _batch.ToArray();
+            _batch.Clear();
             try
             {
-                PayOwed();
+                Attempt(() => WriteRows(rows));
             }
             catch (SqliteException e)
             {
-                _log.Error(Category, $"{_owed.Count} value(s) could not be written to {FilePath} before closing: {e.Message}");
+                _log.Error(Category, $"{_owed.Count + rows.Length} value(s) could not be written to {FilePath} before closing: {e.Message}");
             }
         }
 
@@ -173,33 +218,79 @@ public sealed class ProgressStore : IDisposable
             return;
         }
 
+        if (_batchDepth > 0)
+        {
+            _batch[key] = value;
+            return;
+        }
+
+        Commit([new(key, value)]);
+    }
+
+    // One transaction for the rows and whatever a locked file kept back before them.
+    private void Commit(KeyValuePair<string, StoredValue?>[] rows)
+    {
+        if (_connection is null)
+        {
+            return;
+        }
+
+        var names = string.Join(", ", rows.Select(static r => $"\"{r.Key}\""));
         try
         {
-            if (_owed.Count > 0)
-            {
-                PayOwed();
-            }
-
-            Attempt(() => WriteRow(key, value));
-            _owed.Remove(key);
+            Attempt(() => WriteRows(rows));
         }
         catch (SqliteException e) when (SqliteFaults.IsBusy(e))
         {
-            _owed[key] = value;
-            _log.Warning(Category, $"{FilePath} is locked by another program; \"{key}\" is kept and written with the next value. ({e.Message})");
+            foreach (var (key, value) in rows)
+            {
+                _owed[key] = value;
+            }
+
+            _log.Warning(Category, $"{FilePath} is locked by another program; {names} kept and written with the next value. ({e.Message})");
         }
         catch (SqliteException e)
         {
-            Fail(e, $"writing \"{key}\"");
+            Fail(e, $"writing {names}");
         }
     }
 
-    private void PayOwed()
+    private void WriteRows(KeyValuePair<string, StoredValue?>[] rows)
     {
-        foreach (var (key, value) in _owed.ToArray())
+        Execute("BEGIN IMMEDIATE");
+        try
         {
-            Attempt(() => WriteRow(key, value));
-            _owed.Remove(key);
+            foreach (var (key, value) in _owed)
+            {
+                WriteRow(key, value);
+            }
+
+            foreach (var (key, value) in rows)
+            {
+                WriteRow(key, value);
+            }
+
+            Execute("COMMIT");
+        }
+        catch (SqliteException)
+        {
+            Rollback();
+            throw;
+        }
+
+        _owed.Clear();
+    }
+
+    // A failed statement (a full disk) may have ended the transaction already.
+    private void Rollback()
+    {
+        try
+        {
+            Execute("ROLLBACK");
+        }
+        catch (SqliteException)
+        {
+            // Nothing was left open.
         }
     }
 
@@ -245,6 +336,7 @@ public sealed class ProgressStore : IDisposable
     {
         CloseConnection();
         _owed.Clear();
+        _batch.Clear();
         RunInMemory($"{doing} in {FilePath} failed ({e.Message})", SqliteFaults.Describe(e));
     }
 
@@ -264,31 +356,37 @@ public sealed class ProgressStore : IDisposable
             return;
         }
 
+        string damage;
         try
         {
-            // Checked before SQLite sees the file: on closing a connection to a file it
-            // could not read, SQLite deletes the journal beside it, which belongs to the
-            // damaged file and is worth keeping with it.
-            if (!HasDatabaseHeader())
+            // Checked before SQLite sees the path: SQLite would wait for ever on a pipe, and
+            // on closing a connection to a file it could not read it deletes the journal
+            // beside it, which belongs to the damaged file and is worth keeping with it.
+            var kind = StoreFileProbe.Kind(FilePath);
+            damage = kind switch
             {
-                throw new SqliteException("file is not a database (no SQLite header)", 26);
-            }
+                StoreFileKind.Folder => "it is a folder, not a file",
+                StoreFileKind.DanglingLink => "it is a link to a file that does not exist",
+                StoreFileKind.Stream => "it is a pipe or a device, not a file",
+                StoreFileKind.Regular when !HasDatabaseHeader() => "file is not a database (no SQLite header)",
+                _ => "",
+            };
+            if (damage.Length == 0)
+            {
+                if (kind == StoreFileKind.Regular && new FileInfo(FilePath).Length > _options.MaxFileBytes)
+                {
+                    CarryOverOversized(clock);
+                    return;
+                }
 
-            OpenFile();
-            return;
+                OpenFile();
+                return;
+            }
         }
         catch (SqliteException e) when (SqliteFaults.IsDamage(e))
         {
             CloseConnection();
-            var aside = MoveAside(clock);
-            if (aside is null)
-            {
-                RunInMemory($"{FilePath} is damaged ({e.Message}) and could not be moved aside", "the saved progress is damaged");
-                return;
-            }
-
-            _log.Error(Category, $"{FilePath} was not a readable progress store ({e.Message}); moved it to {aside} and started on defaults.");
-            _notices.Enqueue($"Your saved progress could not be read, so the game starts fresh. The old file was kept as {Path.GetFileName(aside)}.");
+            damage = e.Message;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -303,6 +401,20 @@ public sealed class ProgressStore : IDisposable
             return;
         }
 
+        var aside = MoveAside(clock, "corrupt");
+        if (aside is null)
+        {
+            RunInMemory($"{FilePath} is damaged ({damage}) and could not be moved aside", "the saved progress is damaged");
+            return;
+        }
+
+        _log.Error(Category, $"{FilePath} was not a readable progress store ({damage}); moved it to {aside} and started on defaults.");
+        _notices.Enqueue($"Your saved progress could not be read, so the game starts fresh. The old file was kept as {Path.GetFileName(aside)}.");
+        OpenFresh();
+    }
+
+    private void OpenFresh()
+    {
         try
         {
             OpenFile();
@@ -310,8 +422,41 @@ public sealed class ProgressStore : IDisposable
         catch (SqliteException e)
         {
             CloseConnection();
+            _values.Clear();
             RunInMemory($"a fresh {FilePath} could not be created ({e.Message})", SqliteFaults.Describe(e));
         }
+    }
+
+    // A file past the cap cannot take another write. Its values are what matters: they move
+    // into a fresh file, all but any value too long to be progress, which stays in the old one.
+    private void CarryOverOversized(TimeProvider clock)
+    {
+        var bytes = new FileInfo(FilePath).Length;
+        LoadReadOnly();
+        var carried = _values.Where(static p => p.Value.Text is not { Length: > LargestCarriedText }).ToArray();
+        var aside = MoveAside(clock, "oversize");
+        if (aside is null)
+        {
+            RunInMemory($"{FilePath} is {bytes} bytes, over the store's cap of {_options.MaxFileBytes}, and could not be moved aside", "the save file is full");
+            return;
+        }
+
+        _values.Clear();
+        OpenFresh();
+        if (_connection is null)
+        {
+            return;
+        }
+
+        using (Batch())
+        {
+            foreach (var (key, value) in carried)
+            {
+                Write(key, value);
+            }
+        }
+
+        _log.Warning(Category, $"{FilePath} was {bytes} bytes, over the store's cap of {_options.MaxFileBytes}; moved it to {aside} and carried {carried.Length} values into a fresh file.");
     }
 
     private void OpenFile()
@@ -347,12 +492,17 @@ public sealed class ProgressStore : IDisposable
             throw new SqliteException($"integrity check: {check}", 11);
         }
 
+        if (PrefsTable.ShapeProblem(_connection) is { } shape)
+        {
+            throw new SqliteException(shape, 11);
+        }
+
         if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
         {
             throw new SqliteException("the file is read-only", 8);
         }
 
-        Execute(CreateTable);
+        Execute(PrefsTable.Create);
         _values.Clear();
         ReadRows(_connection);
 
@@ -373,35 +523,12 @@ public sealed class ProgressStore : IDisposable
         _log.Info(Category, $"opened {FilePath} ({_values.Count} values)");
     }
 
-    private void ReadRows(SqliteConnection connection)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = "SELECT key, kind, value FROM prefs";
-        using var reader = command.ExecuteReader();
-        while (reader.Read())
-        {
-            var key = reader.GetString(0);
-            var kind = (StoredValueKind)reader.GetInt32(1);
-            StoredValue? value = kind switch
-            {
-                StoredValueKind.Int when !reader.IsDBNull(2) => StoredValue.Of((int)reader.GetInt64(2)),
-                StoredValueKind.Float => new StoredValue(kind, 0, reader.IsDBNull(2) ? double.NaN : reader.GetDouble(2), null),
-                StoredValueKind.String when !reader.IsDBNull(2) => StoredValue.Of(reader.GetString(2)),
-                _ => null,
-            };
-            if (value is { } v)
-            {
-                _values[key] = v;
-            }
-            else
-            {
-                _log.Warning(Category, $"ignored \"{key}\" in {FilePath}: kind {(int)kind} with no usable value");
-            }
-        }
-    }
+    private void ReadRows(SqliteConnection connection) =>
+        PrefsTable.ReadRows(connection, _values, row => _log.Warning(Category, $"ignored a row of {FilePath} with no usable value: {row}"));
 
     // Best effort: a file that can be read but not written still gives the player their
-    // progress for this run.
+    // progress for this run. A folder that cannot take the journal's shared-memory file
+    // (made immutable) still lets the file be read as it is, without the journal.
     private void LoadReadOnly()
     {
         if (!File.Exists(FilePath))
@@ -409,42 +536,50 @@ public sealed class ProgressStore : IDisposable
             return;
         }
 
-        try
+        var plain = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        var unjournalled = new SqliteConnectionStringBuilder { DataSource = new Uri(FilePath).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        SqliteException? last = null;
+        foreach (var builder in new[] { plain, unjournalled })
         {
-            var builder = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-            using var connection = new SqliteConnection(builder.ToString());
-            connection.Open();
-            ReadRows(connection);
+            try
+            {
+                using var connection = new SqliteConnection(builder.ToString());
+                connection.Open();
+                ReadRows(connection);
+                return;
+            }
+            catch (SqliteException e)
+            {
+                _values.Clear();
+                last = e;
+            }
         }
-        catch (SqliteException e)
-        {
-            _log.Warning(Category, $"could not read the values of {FilePath} either: {e.Message}");
-        }
+
+        _log.Warning(Category, $"could not read the values of {FilePath} either: {last!.Message}");
     }
 
-    // A missing or empty file is a fresh store; anything else has to start with SQLite's
-    // 16-byte signature.
+    // An empty file is a fresh store; anything else has to start with SQLite's 16-byte signature.
     private bool HasDatabaseHeader()
     {
-        var info = new FileInfo(FilePath);
-        if (!info.Exists || info.Length == 0)
-        {
-            return true;
-        }
-
-        Span<byte> header = stackalloc byte[16];
-        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
-        return stream.ReadAtLeast(header, header.Length, throwOnEndOfStream: false) == header.Length
-            && header.SequenceEqual("SQLite format 3\0"u8);
+        var head = StoreFileProbe.Head(FilePath, 16);
+        return head.Length == 0 || head.AsSpan().SequenceEqual("SQLite format 3\0"u8);
     }
 
-    private string? MoveAside(TimeProvider clock)
+    private string? MoveAside(TimeProvider clock, string tag)
     {
         var now = clock.GetUtcNow();
-        var aside = FileStamp.Beside(FilePath, "corrupt", now, p => File.Exists(p) || File.Exists(p + "-wal"));
+        var aside = FileStamp.Beside(FilePath, tag, now, p => Path.Exists(p) || File.Exists(p + "-wal"));
         try
         {
-            File.Move(FilePath, aside);
+            // A folder in the file's place is moved like a file; a link is moved, not its target.
+            if (Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget is null)
+            {
+                Directory.Move(FilePath, aside);
+            }
+            else
+            {
+                File.Move(FilePath, aside);
+            }
 
             // The journal files belong to the damaged database: left behind, SQLite would
             // replay them into the fresh one. Beside the moved file under matching names

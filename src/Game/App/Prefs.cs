@@ -1,3 +1,4 @@
+using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Storage;
 
 namespace TidyPuzzle.Game.App;
@@ -10,9 +11,14 @@ namespace TidyPuzzle.Game.App;
 public static class Prefs
 {
     private static ProgressStore? _store;
+    private static Log? _log;
 
-    /// <summary>The store this run uses; game set-up hands it over before any scene starts.</summary>
-    public static void Use(ProgressStore store) => _store = store ?? throw new ArgumentNullException(nameof(store));
+    /// <summary>The store this run uses and the log its warnings go to; game set-up hands them over before any scene starts.</summary>
+    public static void Use(ProgressStore store, Log log)
+    {
+        _store = store ?? throw new ArgumentNullException(nameof(store));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+    }
 
     public static ProgressStore Store =>
         _store ?? throw new InvalidOperationException("No progress store yet: start-up must call Prefs.Use before any component reads a key.");
@@ -32,4 +38,31 @@ public static class Prefs
     public static float Get(FloatKey key) => Store.GetFloat(key.Name, key.Default);
 
     public static void Set(FloatKey key, float value) => Store.SetFloat(key.Name, value);
+
+    /// <summary>
+    /// Groups the writes until it is disposed into one transaction: every multi-key change
+    /// of one player action (a completion) goes through one, so a crash keeps all or none.
+    /// </summary>
+    public static ProgressStoreBatch Batch() => Store.Batch();
+
+    /// <summary>
+    /// A stored value used as an index (a level number), read into 0 to <paramref name="count"/> - 1.
+    /// A store from an older build, a damaged disk or a hand edit may hold anything; a value
+    /// outside is wrapped into the cycle, as the series itself wraps, with a warning in the log.
+    /// </summary>
+    public static int GetIndex(IntKey key, int count) => InRange(key.Name, Get(key), count);
+
+    /// <summary>The same for an index the game carries between scenes (the level picked on the map).</summary>
+    public static int InRange(string name, int value, int count)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(count, 1);
+        if (value >= 0 && value < count)
+        {
+            return value;
+        }
+
+        var ranged = ((value % count) + count) % count;
+        _log?.Warning("Prefs", $"\"{name}\" is {value}, outside 0 to {count - 1}; using {ranged}.");
+        return ranged;
+    }
 }

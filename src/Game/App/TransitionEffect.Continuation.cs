@@ -58,7 +58,7 @@ public sealed partial class TransitionEffect
         switch (Runtime.Scenes.ActiveSceneName)
         {
             case SceneList.RotationLevel:
-                Prefs.Set(StoreKeys.RotationLevel, (Prefs.Get(StoreKeys.RotationLevel) + 1) % RotationLevels);
+                Prefs.Set(StoreKeys.RotationLevel, (Prefs.GetIndex(StoreKeys.RotationLevel, RotationLevels) + 1) % RotationLevels);
                 break;
             case SceneList.TidyLeft:
                 SkipTidyLevel();
@@ -131,14 +131,14 @@ public sealed partial class TransitionEffect
         {
             var skipped = GlobalValues.CurLevelSelected;
             GlobalValues.CurLevelSelected = (skipped + 1) % GlobalValues.LeftPuzzleModels;
-            if (Prefs.Get(StoreKeys.TidyLevel) < skipped)
+            if (Prefs.GetIndex(StoreKeys.TidyLevel, GlobalValues.LeftPuzzleModels) < skipped)
             {
                 setLvl(GlobalValues.CurLevelSelected);
             }
         }
         else
         {
-            setLvl(Prefs.Get(StoreKeys.TidyLevel) + 1);
+            setLvl(Prefs.GetIndex(StoreKeys.TidyLevel, GlobalValues.LeftPuzzleModels) + 1);
         }
     }
 }

@@ -139,9 +139,12 @@ public sealed class GameController : Behaviour
 
     public void Lvl_initialization()
     {
-        var index = GlobalValues.isLevelSelected ? GlobalValues.CurLevelSelected : Prefs.Get(StoreKeys.TidyLevel);
+        var order = ModelsTrackingList.instance!.TotalCategories[0].TotalModels;
+        var index = GlobalValues.isLevelSelected
+            ? Prefs.InRange(nameof(GlobalValues.CurLevelSelected), GlobalValues.CurLevelSelected, order.Length)
+            : Prefs.GetIndex(StoreKeys.TidyLevel, order.Length);
         HeaderTitle.Content = "Level " + Number(index + 1);
-        Cur_level = ModelsTrackingList.instance!.TotalCategories[0].TotalModels[index];
+        Cur_level = order[index];
         Services.Events.LogEvent("Tidy Level", "Level Start", Cur_level);
         GameObject template;
         try
@@ -263,15 +266,20 @@ public sealed class GameController : Behaviour
         services.Events.LogEvent("Tidy Level", "Level Complete", Cur_level);
         services.Progression.ProgressionEvent(ProgressionStatus.Complete, "TidyLevel" + Number(Cur_level), 1);
         services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":TidyLevel:Level Complete:" + Number(Cur_level));
+
+        // The completion's keys reach the store together: a crash between them would count
+        // the level without moving on, and the next run would count it again.
+        using var completion = Prefs.Batch();
         Prefs.Set(StoreKeys.LevelCompleted.For(Cur_level), 1);
+        var series = Prefs.GetIndex(StoreKeys.TidyLevel, GlobalValues.LeftPuzzleModels);
         if (!GlobalValues.isLevelSelected)
         {
-            SetLevelPref(Prefs.Get(StoreKeys.TidyLevel) + 1);
+            SetLevelPref(series + 1);
             return;
         }
 
         GlobalValues.CurLevelSelected = (GlobalValues.CurLevelSelected + 1) % GlobalValues.LeftPuzzleModels;
-        if (Prefs.Get(StoreKeys.TidyLevel) < GlobalValues.CurLevelSelected)
+        if (series < GlobalValues.CurLevelSelected)
         {
             SetLevelPref(GlobalValues.CurLevelSelected);
         }

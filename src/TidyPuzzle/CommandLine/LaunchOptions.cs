@@ -34,6 +34,12 @@ public sealed record LaunchOptions
     /// <summary>The game plays itself through the pointer, as its demo.</summary>
     public bool Autoplay { get; init; }
 
+    /// <summary>Minutes of wall time to play by itself headless, reporting memory every minute.</summary>
+    public int? Soak { get; init; }
+
+    /// <summary>The seed of a headless monkey run: random input with the game's rules checked after every frame.</summary>
+    public int? Monkey { get; init; }
+
     /// <summary>Replays and recordings step a fixed 1/60 s per frame, so a recording made in a window replays exactly headless.</summary>
     public bool FixedStep => Headless || Replay is not null || Record is not null;
 }

@@ -26,6 +26,9 @@ internal static class LaunchOptionsParser
           --record FILE       write the session's input as a script, stepping 1/60 s a frame
           --autoplay          the game plays itself through the pointer (every level and bonus game, Next, on and on);
                               at a watchable pace in a window, as fast as frames allow headless
+          --soak MINUTES      headless autoplay for this long, printing resident memory and managed heap every minute
+          --monkey SEED       headless random taps, drags and back presses (seeded; the game's seed too unless --seed
+                              says), checking the game after every frame; records <data>/monkey-SEED.txt unless --record
           --help              show this text
         Keys: Esc/Backspace = back, F11 or Alt+Enter = fullscreen, F12 = screenshot.
         """;
@@ -33,6 +36,7 @@ internal static class LaunchOptionsParser
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var options = new LaunchOptions();
+        var seedGiven = false;
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -81,6 +85,7 @@ internal static class LaunchOptionsParser
                     break;
                 case "--seed":
                     options = options with { Seed = ParseInt(arg, Value(), int.MinValue) };
+                    seedGiven = true;
                     break;
                 case "--ads":
                     options = options with { Ads = ParseAds(Value()) };
@@ -116,6 +121,12 @@ internal static class LaunchOptionsParser
                     NoValue();
                     options = options with { Autoplay = true };
                     break;
+                case "--monkey":
+                    options = options with { Monkey = ParseInt(arg, Value(), int.MinValue), Headless = true };
+                    break;
+                case "--soak":
+                    options = options with { Soak = ParseInt(arg, Value(), 1), Headless = true, Autoplay = true };
+                    break;
                 default:
                     throw new CommandLineException(arg.StartsWith('-') ? $"Unknown option '{arg}' (see --help)." : $"Unexpected argument '{arg}' (see --help).");
             }
@@ -124,6 +135,26 @@ internal static class LaunchOptionsParser
         if (options.Replay is not null && options.Record is not null)
         {
             throw new CommandLineException("--replay and --record cannot be used together.");
+        }
+
+        if (options.Bench && options.Frames < 2)
+        {
+            throw new CommandLineException($"--bench needs at least 2 frames to measure, not {options.Frames}.");
+        }
+
+        if (options.Monkey is { } monkey)
+        {
+            if (options.Replay is not null || options.Autoplay || options.Bench)
+            {
+                throw new CommandLineException("--monkey plays by itself; it cannot be used with --replay, --autoplay, --soak or --bench.");
+            }
+
+            options = options with { Seed = seedGiven ? options.Seed : monkey };
+        }
+
+        if (options.Soak is not null && (options.Frames is not null || options.Replay is not null || options.Record is not null || options.Bench))
+        {
+            throw new CommandLineException("--soak runs for its minutes by itself; it cannot be used with --frames, --replay, --record or --bench.");
         }
 
         return options;

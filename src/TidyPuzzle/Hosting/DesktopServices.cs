@@ -25,7 +25,7 @@ internal static class DesktopServices
         var log = runtime.Log;
         var clock = TimeProvider.System;
         var main = new MainThreadQueue();
-        var links = new SystemOpener(new OsProcessLauncher(log), HostOsDetection.Current, log);
+        var links = new SystemOpener(options.Headless ? new HeadlessLinks(log) : new OsProcessLauncher(log), HostOsDetection.Current, log);
         var journal = new AnalyticsJournal(Path.Combine(dataFolder, AnalyticsJournal.FileName), clock, log);
 
         // Advertisement cards run on the frames' time: a headless run steps its frames much

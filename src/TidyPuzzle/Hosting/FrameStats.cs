@@ -5,14 +5,24 @@ namespace TidyPuzzle.Hosting;
 /// <summary>
 /// Processor time and allocations per frame for --bench. The first frames are left out:
 /// they load textures and fonts and compile code, which says nothing about a steady frame.
+/// Frame times go into a histogram of fixed size (a microsecond a step up to 10 ms, ten
+/// above that up to a second), so a run of any length measures in the same memory; the
+/// slowest frame is kept exactly.
 /// </summary>
 internal sealed class FrameStats(int warmUpFrames)
 {
-    private readonly List<double> _milliseconds = [];
+    private const int FineSteps = 10_000;
+    private const int CoarseStep = 10;
+    private const int CoarseSteps = 99_000;
+
+    private readonly int[] _counts = new int[FineSteps + CoarseSteps + 1];
+    private double _maxMilliseconds;
     private long _allocated;
     private int _seen;
 
-    public int Count => _milliseconds.Count;
+    public int WarmUpFrames => warmUpFrames;
+
+    public int Count { get; private set; }
 
     public void Add(TimeSpan cpuTime, long allocatedBytes)
     {
@@ -21,24 +31,43 @@ internal sealed class FrameStats(int warmUpFrames)
             return;
         }
 
-        _milliseconds.Add(cpuTime.TotalMilliseconds);
+        var microseconds = (long)cpuTime.TotalMicroseconds;
+        var step = microseconds < FineSteps ? microseconds : FineSteps + ((microseconds - FineSteps) / CoarseStep);
+        _counts[Math.Clamp(step, 0, _counts.Length - 1)]++;
+        _maxMilliseconds = Math.Max(_maxMilliseconds, cpuTime.TotalMilliseconds);
         _allocated += allocatedBytes;
+        Count++;
     }
 
-    /// <summary>The value below which <paramref name="percent"/> of the frames fall (nearest rank).</summary>
+    /// <summary>The value below which <paramref name="percent"/> of the frames fall (nearest rank), to the histogram's step.</summary>
     public double Percentile(double percent)
     {
-        if (_milliseconds.Count == 0)
+        if (Count == 0)
         {
             return 0;
         }
 
-        var sorted = _milliseconds.Order().ToArray();
-        var rank = (int)Math.Ceiling(percent / 100.0 * sorted.Length);
-        return sorted[Math.Clamp(rank - 1, 0, sorted.Length - 1)];
+        var rank = Math.Clamp((long)Math.Ceiling(percent / 100.0 * Count), 1, Count);
+        if (rank == Count)
+        {
+            return _maxMilliseconds;
+        }
+
+        long below = 0;
+        for (var step = 0; step < _counts.Length - 1; step++)
+        {
+            below += _counts[step];
+            if (below >= rank)
+            {
+                var microseconds = step < FineSteps ? step : FineSteps + ((step - FineSteps) * CoarseStep);
+                return Math.Min(microseconds / 1000.0, _maxMilliseconds);
+            }
+        }
+
+        return _maxMilliseconds;
     }
 
-    public double BytesPerFrame => _milliseconds.Count == 0 ? 0 : (double)_allocated / _milliseconds.Count;
+    public double BytesPerFrame => Count == 0 ? 0 : (double)_allocated / Count;
 
     public string Summary(string mode) => string.Create(
         CultureInfo.InvariantCulture,

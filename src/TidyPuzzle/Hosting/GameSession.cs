@@ -35,7 +35,9 @@ internal sealed class GameSession : IHostedSession, IDisposable
     private long _frameStarted;
     private string? _switchedTo;
 
-    public GameSession(LaunchOptions options, GameRuntime runtime, QuitRequest quit, IReadOnlyList<ScriptEvent>? script, CancellationToken stop = default, StartupTrace? startup = null)
+    private readonly SoakReport? _soak;
+
+    public GameSession(LaunchOptions options, GameRuntime runtime, QuitRequest quit, IReadOnlyList<ScriptEvent>? script, CancellationToken stop = default, StartupTrace? startup = null, TextWriter? output = null)
     {
         _startup = startup;
         runtime.Scenes.SceneLoaded += scene => _switchedTo = scene.Name;
@@ -56,7 +58,19 @@ internal sealed class GameSession : IHostedSession, IDisposable
 
         if (options.Bench)
         {
-            Stats = new FrameStats(BenchWarmUpFrames);
+            // A short run still measures its second half.
+            Stats = new FrameStats(options.Frames is { } frames ? Math.Min(BenchWarmUpFrames, frames / 2) : BenchWarmUpFrames);
+        }
+
+        if (options.Monkey is { } seed)
+        {
+            Monkey = new Monkey(runtime, seed);
+        }
+
+        if (options.Soak is { } minutes)
+        {
+            _soak = new SoakReport(minutes, output ?? TextWriter.Null);
+            _soak.Start();
         }
 
         // A replay runs one frame past its last event, so that event's effect is drawn.
@@ -75,8 +89,10 @@ internal sealed class GameSession : IHostedSession, IDisposable
 
     public FrameStats? Stats { get; }
 
+    public Monkey? Monkey { get; }
+
     /// <summary>Whether the session ends by itself (a frame count or a replay); if not, it runs until closed.</summary>
-    public bool HasEnd => _lastFrame is not null;
+    public bool HasEnd => _lastFrame is not null || _soak is not null || Monkey is not null;
 
     public bool RunFrame(float realDelta)
     {
@@ -88,13 +104,15 @@ internal sealed class GameSession : IHostedSession, IDisposable
         }
 
         _player?.Deliver(Runtime.Time.FrameCount + 1, Runtime.Input);
+        Monkey?.Deliver(Input);
         Runtime.Step(_away ? 0f : _options.FixedStep ? FixedFrameTime : realDelta);
         if (first)
         {
             _startup?.Mark("first step");
         }
 
-        return !_quit.IsRequested && !_stop.IsCancellationRequested && !(Runtime.Time.FrameCount >= _lastFrame);
+        return !_quit.IsRequested && !_stop.IsCancellationRequested && !(Runtime.Time.FrameCount >= _lastFrame)
+            && (_soak?.Continue(Runtime.Time.FrameCount) ?? true) && (Monkey?.AfterFrame() ?? true);
     }
 
     /// <summary>

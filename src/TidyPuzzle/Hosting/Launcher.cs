@@ -1,3 +1,4 @@
+using System.Globalization;
 using TidyPuzzle.CommandLine;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Software;
@@ -8,8 +9,9 @@ namespace TidyPuzzle.Hosting;
 
 /// <summary>
 /// From the command line to a finished run. Exit codes: 0 when the run ended normally,
-/// 2 for a command line that cannot be run (one line on the error stream says why), 1 when
-/// the game failed (the exception and frame number are in &lt;data&gt;/logs/).
+/// 2 for a command line that cannot be run or a data folder another copy of the game is
+/// using (one line on the error stream says why, before the first frame), 1 when the game
+/// failed (the exception and frame number are in &lt;data&gt;/logs/).
 /// </summary>
 internal static class Launcher
 {
@@ -23,6 +25,7 @@ internal static class Launcher
         _ = StoreWarmUp.Start();
         LaunchOptions options;
         IReadOnlyList<ScriptEvent>? script;
+        string dataFolder;
         try
         {
             options = LaunchOptionsParser.Parse(args);
@@ -38,6 +41,13 @@ internal static class Launcher
             }
 
             script = options.Replay is { } replay ? InputScript.Load(replay) : null;
+            dataFolder = DataFolderLocator.ForThisMachine(options.DataDir);
+            if (options.Monkey is { } seed && options.Record is null)
+            {
+                options = options with { Record = Path.Combine(dataFolder, string.Create(CultureInfo.InvariantCulture, $"monkey-{seed}.txt")) };
+            }
+
+            CheckPaths(options, dataFolder);
         }
         catch (CommandLineException e)
         {
@@ -45,7 +55,14 @@ internal static class Launcher
             return BadCommandLine;
         }
 
-        var dataFolder = DataFolderLocator.ForThisMachine(options.DataDir);
+        // Taken before the log or the store touch the folder, so a second copy changes nothing.
+        using var folderLock = DataFolderLock.Take(dataFolder);
+        if (folderLock is null)
+        {
+            error.WriteLine($"TidyPuzzle: another copy of the game is using {dataFolder}; close it or pass --data-dir.");
+            return BadCommandLine;
+        }
+
         var contentRoot = Path.Combine(AppContext.BaseDirectory, GameFolders.PackagedFolderName);
         using var log = new SessionLog(dataFolder, error);
         startup.Mark("command line and log");
@@ -58,7 +75,7 @@ internal static class Launcher
             {
                 composition = built;
                 runtime = built.Runtime;
-                session = new GameSession(options, runtime, built.Quit, script, stop, startup);
+                session = new GameSession(options, runtime, built.Quit, script, stop, startup, output);
                 return session;
             }
 
@@ -94,6 +111,12 @@ internal static class Launcher
                 output.WriteLine(stats.Summary(options.Headless ? "headless, update only" : "window, update and draw submission"));
             }
 
+            if (session.Monkey is { } monkey)
+            {
+                return MonkeyReport(monkey, options, runtime.Time.FrameCount, output, error);
+            }
+
+            runtime.Log.Info("App", $"ended normally after {runtime.Time.FrameCount} frames");
             return Success;
         }
         catch (CommandLineException e)
@@ -106,11 +129,59 @@ internal static class Launcher
             var frame = runtime?.Time.FrameCount ?? 0;
             var file = CrashReport.Write(dataFolder, frame, e, log.Recent);
             error.WriteLine($"TidyPuzzle: stopped on frame {frame}: {e.GetType().Name}: {e.Message}" + (file is null ? "" : $" (details in {file})"));
+            if (options.Monkey is not null)
+            {
+                error.WriteLine(ReplayLine(options));
+            }
+
             return Failed;
         }
         finally
         {
             session?.Dispose();
+        }
+    }
+
+    private static int MonkeyReport(Monkey monkey, LaunchOptions options, long frames, TextWriter output, TextWriter error)
+    {
+        var where = options.Scene ?? Game.Scenes.SceneList.Home;
+        if (monkey.Failure is { } failure)
+        {
+            error.WriteLine($"TidyPuzzle: monkey seed {options.Monkey} from \"{where}\" failed on frame {frames} after {monkey.Events} events: {failure}");
+            error.WriteLine(ReplayLine(options));
+            return Failed;
+        }
+
+        output.WriteLine($"monkey seed {options.Monkey} from \"{where}\": {monkey.Events} events in {frames} frames, {monkey.Rounds} walks home, no fault");
+        return Success;
+    }
+
+    // The command that plays the recorded input again, on a fresh data folder as the run had.
+    private static string ReplayLine(LaunchOptions options) =>
+        $"TidyPuzzle: replay with --headless --seed {options.Seed} --ads {options.Ads.ToString().ToLowerInvariant()}"
+        + (options.Scene is { } scene ? $" --scene \"{scene}\"" : "") + $" --replay {options.Record} --data-dir <a fresh folder>";
+
+    // Paths the run would only trip over at its end (a screenshot into a folder) or that
+    // would quietly run it without saving (a data folder that is a file) are refused up front.
+    private static void CheckPaths(LaunchOptions options, string dataFolder)
+    {
+        if (File.Exists(dataFolder))
+        {
+            throw new CommandLineException($"{(options.DataDir is null ? "the data folder" : "--data-dir")}: '{dataFolder}' is a file, not a folder.");
+        }
+
+        if (options.Screenshot is { } shot)
+        {
+            var full = Path.GetFullPath(shot);
+            if (Directory.Exists(full) || Path.EndsInDirectorySeparator(shot))
+            {
+                throw new CommandLineException($"--screenshot: '{shot}' is a folder; name the PNG file to write.");
+            }
+
+            if (!Directory.Exists(Path.GetDirectoryName(full)))
+            {
+                throw new CommandLineException($"--screenshot: the folder of '{shot}' does not exist.");
+            }
         }
     }
 }

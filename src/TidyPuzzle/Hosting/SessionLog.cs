@@ -3,31 +3,22 @@ using TidyPuzzle.Engine.Diagnostics;
 namespace TidyPuzzle.Hosting;
 
 /// <summary>
-/// Where the runtime's log goes in a real session: every line to &lt;data&gt;/logs/session.log,
-/// warnings and errors also to the standard error stream, and the last lines kept for a
-/// crash report.
+/// Where the runtime's log goes in a real session: every line to &lt;data&gt;/logs/session.log
+/// (rotated, and quiet for the rest of the run once it cannot be written), warnings and
+/// errors also to the standard error stream, and the last lines kept for a crash report.
 /// </summary>
 internal sealed class SessionLog : IDisposable
 {
     private const int RecentLines = 60;
 
     private readonly Queue<string> _recent = new();
-    private readonly StreamWriter? _file;
+    private readonly LogFile _file;
     private readonly TextWriter _console;
 
     public SessionLog(string dataFolder, TextWriter console)
     {
         _console = console;
-        var path = Path.Combine(dataFolder, "logs", "session.log");
-        try
-        {
-            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            _file = new StreamWriter(path, append: false) { AutoFlush = true, NewLine = "\n" };
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            console.WriteLine($"TidyPuzzle: the log file '{path}' cannot be written ({e.Message}); logging to this console only.");
-        }
+        _file = LogFile.Open(Path.Combine(dataFolder, "logs", "session.log"), reason => console.WriteLine("TidyPuzzle: " + reason));
     }
 
     public IReadOnlyList<string> Recent => [.. _recent];
@@ -41,12 +32,12 @@ internal sealed class SessionLog : IDisposable
         }
 
         _recent.Enqueue(line);
-        _file?.WriteLine(line);
+        _file.Write(line);
         if (entry.Level >= LogLevel.Warning)
         {
             _console.WriteLine(line);
         }
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose() => _file.Dispose();
 }

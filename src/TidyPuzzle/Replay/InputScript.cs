@@ -28,14 +28,25 @@ internal static class InputScript
             throw new CommandLineException($"Cannot read the input script '{file}': {e.Message}");
         }
 
+        // A binary file would put raw bytes into the error line.
+        if (text.Contains('\0', StringComparison.Ordinal))
+        {
+            throw new CommandLineException($"'{Printable(file)}' is not an input script: it holds binary data, not lines of text.");
+        }
+
         return Parse(text, file);
     }
 
-    /// <summary>The events in frame order; a malformed line is a <see cref="CommandLineException"/> naming it.</summary>
+    /// <summary>
+    /// The events in frame order. A malformed line, or one whose frame comes before the
+    /// line above it (a script is played as it reads), is a <see cref="CommandLineException"/>
+    /// naming it.
+    /// </summary>
     public static IReadOnlyList<ScriptEvent> Parse(string text, string nameForErrors)
     {
         var events = new List<ScriptEvent>();
         var lineNumber = 0;
+        var name = Printable(nameForErrors);
         foreach (var raw in text.Split('\n'))
         {
             lineNumber++;
@@ -45,11 +56,24 @@ internal static class InputScript
                 continue;
             }
 
-            events.Add(ParseLine(line) ?? throw new CommandLineException($"{nameForErrors} line {lineNumber}: cannot read '{line}'."));
+            var e = ParseLine(line) ?? throw new CommandLineException($"{name} line {lineNumber}: cannot read '{Printable(line)}'.");
+            if (events.Count > 0 && e.Frame < events[^1].Frame)
+            {
+                throw new CommandLineException($"{name} line {lineNumber}: frame {e.Frame} comes after frame {events[^1].Frame}; frames must not go backwards.");
+            }
+
+            events.Add(e);
         }
 
-        // A stable sort keeps the order of events within one frame.
-        return [.. events.OrderBy(static e => e.Frame)];
+        return events;
+    }
+
+    // The error line is one line of plain text, whatever the file held; a long line is cut.
+    private static string Printable(string text)
+    {
+        const int Longest = 80;
+        var shown = new string([.. text.Take(Longest).Select(static c => char.IsControl(c) || char.IsSurrogate(c) || c == '\uFFFD' ? '?' : c)]);
+        return text.Length > Longest ? shown + "..." : shown;
     }
 
     public static string Format(in ScriptEvent e)

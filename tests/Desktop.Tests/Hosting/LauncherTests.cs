@@ -37,6 +37,69 @@ public sealed class LauncherTests : IDisposable
         Assert.StartsWith("TidyPuzzle: ", error, StringComparison.Ordinal);
     }
 
+    public static TheoryData<string> Misfires => ["screenshot into a folder", "data folder that is a file", "binary input script", "script going backwards", "bench of one frame"];
+
+    [Theory]
+    [MemberData(nameof(Misfires))]
+    public void Run_CommandLineThatWouldMisfire_ExitsTwoWithOnePrintableLineBeforeTheFirstFrame(string misfire)
+    {
+        var data = _folder.File("data");
+        string[] args;
+        switch (misfire)
+        {
+            case "screenshot into a folder":
+                args = ["--headless", "--frames", "5", "--screenshot", _folder.Path];
+                break;
+            case "data folder that is a file":
+                data = _folder.File("plain-file");
+                File.WriteAllText(data, "not a folder");
+                args = ["--headless", "--frames", "5"];
+                break;
+            case "binary input script":
+                File.WriteAllBytes(_folder.File("script.bin"), [0x7F, 0x45, 0x4C, 0x46, 0x02, 0x01, 0x00, 0x1B, 0x5B, 0x32, 0x4A, 0x0A, 0x07, 0xFF, 0xFE]);
+                args = ["--headless", "--replay", _folder.File("script.bin")];
+                break;
+            case "script going backwards":
+                File.WriteAllText(_folder.File("script.txt"), "20 down 100 100\n10 up 100 100\n");
+                args = ["--headless", "--replay", _folder.File("script.txt")];
+                break;
+            default:
+                args = ["--headless", "--bench", "--frames", "1"];
+                break;
+        }
+
+        var (code, output, error) = Run([.. args, "--data-dir", data]);
+
+        Assert.Equal(Launcher.BadCommandLine, code);
+        Assert.Empty(output);
+        var line = Assert.Single(error.TrimEnd().Split('\n'));
+        Assert.StartsWith("TidyPuzzle: ", line, StringComparison.Ordinal);
+        Assert.All(line, c => Assert.False(char.IsControl(c) || c == '\uFFFD', $"unprintable U+{(int)c:X4} in: {line}"));
+        Assert.False(File.Exists(Path.Combine(data, "logs", "session.log")), "the run started");
+    }
+
+    [Fact]
+    public void Run_LogOnAFullDisk_GoesQuietAndTheGameGoesOn()
+    {
+        var data = _folder.File("data");
+        Directory.CreateDirectory(Path.Combine(data, "logs"));
+        File.CreateSymbolicLink(Path.Combine(data, "logs", "session.log"), "/dev/full");
+
+        var (code, _, error) = Run(["--headless", "--frames", "60", "--data-dir", data]);
+
+        Assert.True(code == Launcher.Success, error);
+        Assert.Single(error.Split('\n'), l => l.Contains("cannot be written", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Run_ShortBench_MeasuresItsSecondHalf()
+    {
+        var (code, output, error) = Run(["--headless", "--bench", "--frames", "10", "--data-dir", _folder.File("data")]);
+
+        Assert.True(code == Launcher.Success, error);
+        Assert.Contains("bench (headless, update only): 5 frames after 5 warm-up", output, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Run_WindowWithoutAnyDisplay_ExitsWithCodeTwoAndSaysHowToRun()
     {

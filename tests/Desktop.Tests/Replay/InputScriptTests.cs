@@ -8,14 +8,14 @@ namespace TidyPuzzle.Desktop.Tests.Replay;
 public class InputScriptTests
 {
     [Fact]
-    public void Parse_ReadsEveryKindInFrameOrderKeepingOrderWithinAFrame()
+    public void Parse_ReadsEveryKindKeepingOrderWithinAFrame()
     {
         const string script = """
             # a comment, then a blank line
 
-            5 up 10 20
             3 down 10.5 1900
             3 move 11 1899.25
+            5 up 10 20
             7 wheel 540 960 -2
             8 key escape
             9 text 0041

@@ -229,6 +229,39 @@ public class PointerEventTests
         Assert.Equal(new Vector3(700, 500, 0), cloth.Position);
     }
 
+    [Theory]
+    [InlineData("moved to another parent")]
+    [InlineData("destroyed with its scene")]
+    public void EnteredObjects_HearTheirExitAndAreLetGo_WhenTheLastOneLeftItsPlace(string change)
+    {
+        var tray = Target("Tray", new Vector2(300, 500), new Vector2(400, 400));
+        var piece = Target("Piece", new Vector2(300, 500), new Vector2(100, 100), tray);
+        var box = Target("Box", new Vector2(800, 500), new Vector2(200, 200));
+        _scene.Host.Pointer.Move(new Vector2(300, 500));
+        Assert.Equal(["Tray:enter", "Piece:enter"], _log);
+
+        _log.Clear();
+        if (change == "moved to another parent")
+        {
+            piece.SetParent(box, worldPositionStays: true);
+        }
+        else
+        {
+            _scene.Runtime.Destroy(tray.GameObject);
+            _scene.Host.RunFrames(1);
+        }
+
+        _scene.Host.Pointer.Move(new Vector2(1000, 1800));
+
+        if (change == "moved to another parent")
+        {
+            Assert.Equal(["Piece:exit", "Tray:exit"], _log);
+        }
+
+        var pointer = PointerInputSystem.Of(_scene.Runtime).GetPointer(0)!;
+        Assert.DoesNotContain(pointer.Hovered, o => o.Name is "Tray" or "Piece");
+    }
+
     [Fact]
     public void WorldSprite_TakesClickThroughCameraWhenNoUiIsHit()
     {

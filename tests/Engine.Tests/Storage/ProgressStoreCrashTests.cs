@@ -50,10 +50,30 @@ public sealed class ProgressStoreCrashTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "*corrupt*"));
     }
 
+    [Fact]
+    public void KilledMidBatch_LeavesAllOfItOrNone()
+    {
+        var path = _folder.File("progress.db");
+        var random = new Random(7);
+        var log = new LogCapture();
+        var last = -1;
+        for (var run = 0; run < Runs / 3; run++)
+        {
+            var seen = RunAndKill(path, (run + 1) * 100_000, random.Next(1, 150), batch: true);
+
+            using var store = ProgressStore.Open(path, new FakeTimeProvider(), log.Log);
+            var a = store.GetInt("a", -1);
+            Assert.True(a >= seen[^1], $"run {run}: {seen[^1]} was acknowledged but the file holds {a}");
+            Assert.True(a > last, $"run {run}: the file went back from {last} to {a}");
+            Assert.Equal((a, a), (store.GetInt("b", -1), store.GetInt("c", -1)));
+            last = a;
+        }
+    }
+
     // Starts the probe, reads its acknowledgements until it has reported killAfter writes,
     // kills it with SIGKILL (Process.Kill on Unix) while it is still writing, and returns
     // every key number it acknowledged.
-    private static List<int> RunAndKill(string path, int first, int killAfter)
+    private static List<int> RunAndKill(string path, int first, int killAfter, bool batch = false)
     {
         var info = new ProcessStartInfo(DotnetHost())
         {
@@ -65,6 +85,10 @@ public sealed class ProgressStoreCrashTests : IDisposable
         info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "StoreCrashProbe.dll"));
         info.ArgumentList.Add(path);
         info.ArgumentList.Add(first.ToString(CultureInfo.InvariantCulture));
+        if (batch)
+        {
+            info.ArgumentList.Add("batch");
+        }
 
         using var probe = Process.Start(info)!;
         probe.ErrorDataReceived += (_, _) => { };

@@ -136,6 +136,65 @@ public sealed class ProgressStoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void ImmutableFolder_ReadsTheFileWithoutItsJournal()
+    {
+        // The journal's shared-memory file cannot be made beside the store, yet the file
+        // itself reads fine: the player's progress is there for the run.
+        var folder = _folder.File("data");
+        var path = Path.Combine(folder, "progress.db");
+        using (var store = ProgressStore.Open(path, _clock, _log.Log))
+        {
+            store.SetInt("TidyLevel", 12);
+            store.SetFloat("ScrollPosition", 0.25f);
+        }
+
+        _folder.MakeReadOnly(folder);
+        using (var store = ProgressStore.Open(path, _clock, _log.Log))
+        {
+            Assert.Equal(StoreMode.Memory, store.Mode);
+            Assert.NotNull(store.TakeNotice());
+            Assert.Equal(12, store.GetInt("TidyLevel"));
+            Assert.Equal(0.25f, store.GetFloat("ScrollPosition"));
+        }
+
+        _folder.Unlock(folder);
+        using var reopened = ProgressStore.Open(path, _clock, _log.Log);
+        Assert.Equal(StoreMode.File, reopened.Mode);
+        Assert.Equal(12, reopened.GetInt("TidyLevel"));
+    }
+
+    [Fact]
+    public void Batch_ReachesTheFileInOneCommitWhenTheOutermostCloses()
+    {
+        using var store = Open();
+        using var reader = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={StorePath};Pooling=False");
+        reader.Open();
+        long Rows()
+        {
+            using var command = reader.CreateCommand();
+            command.CommandText = "SELECT count(*) FROM prefs";
+            return (long)command.ExecuteScalar()!;
+        }
+
+        using (store.Batch())
+        {
+            store.SetInt("NolvlCompleted", 5);
+            using (store.Batch())
+            {
+                store.SetInt("LevelCount4", 1);
+            }
+
+            store.SetInt("TidyLevel", 5);
+
+            // Read back at once, but nothing is in the file yet, not even after the inner batch.
+            Assert.Equal(5, store.GetInt("TidyLevel"));
+            Assert.Equal(0, Rows());
+        }
+
+        Assert.Equal(3, Rows());
+    }
+
+    [Fact]
     public void FullDisk_SwitchesToMemoryWithoutLosingWhatWasSaved()
     {
         // The store's size cap answers exactly as a full disk does (SQLite reports it full).

@@ -56,6 +56,53 @@ public sealed class LevelFileReaderTests
         { "\"title\": \"Fruit bowl\"", "\"title\": null", "title", "null" },
     };
 
+    // Files that once stopped the whole game, or loaded a level that could never be finished.
+    public static TheoryData<string, string, string, string> Unplayable => new()
+    {
+        { "\"mechanic\": \"sort\", ", string.Empty, "groups[1]", "mechanic" },
+        { "\"sprite\": \"pear\"", "\"sprite\": \"pe\\u0000ar\"", "groups[0].pieces[1].sprite", "U+0000" },
+        { "{ \"sprite\": \"apple\", \"from\": [-300, -500], \"to\": [-60, 0] },", "null,", "groups[0].pieces[0]", "null" },
+        { "\"size\": [150, 170]", "\"size\": [150, 170], \"tilt\": 1e39", "groups[0].pieces[1].tilt", "finite" },
+        { "\"size\": [150, 170]", "\"size\": 2147483648", "groups[0].pieces[1].size", "largest" },
+        { "\"pieces\": [ { \"sprite\": \"apple\", \"from\": [0, -600] } ]", "\"pieces\": [ " + string.Join(", ", Enumerable.Repeat("{ \"sprite\": \"apple\", \"from\": [0, -600] }", 5000)) + " ]", "groups[1].pieces", "5000 entries" },
+        { "\"title\": \"Fruit bowl\",", "\"title\": \"Fruit bowl\", \"title\": \"Bowl\",", "title", "given twice" },
+        { "\"template\": 7,", "\"template\": 7, \"popScale\": NaN,", "popScale", "(line" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unplayable))]
+    public void Read_FileThatCouldNotBePlayed_FailsItsOwnLevelNamingTheField(string find, string replace, string field, string problem)
+    {
+        Assert.Contains(find, Valid, StringComparison.Ordinal);
+        var json = Encoding.UTF8.GetBytes(Valid.Replace(find, replace, StringComparison.Ordinal));
+
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Read(File, json, Sprites.Contains));
+
+        Assert.Equal((File, field), (e.File, e.Field));
+        Assert.Contains(problem, e.Problem, StringComparison.OrdinalIgnoreCase);
+    }
+
+    [Fact]
+    public void Read_NegativeBoundary_IsRefused()
+    {
+        // No item is ever within a negative distance of its container.
+        var json = ContainerLevel($"{Sock}, {Shirt}, {Shirt}").Replace("\"holds\": 2,", "\"holds\": 2, \"boundary\": -10,", StringComparison.Ordinal);
+
+        var e = Assert.Throws<LevelFileException>(() => LevelFileReader.Read(File, Encoding.UTF8.GetBytes(json), Sprites.Contains));
+
+        Assert.Equal("groups[0].boundary", e.Field);
+    }
+
+    [Fact]
+    public void Read_FileWithAByteOrderMark_IsRead()
+    {
+        byte[] json = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(Valid)];
+
+        var level = LevelFileReader.Read(File, json, Sprites.Contains);
+
+        Assert.Equal("Fruit bowl", level.Title);
+    }
+
     public static TheoryData<string, string, string> BrokenContainers => new()
     {
         // Three socks do not fill drawers of two.

@@ -7,10 +7,11 @@ namespace TidyPuzzle.Engine.Services.Analytics;
 /// <summary>
 /// Where the desktop's analytics go instead of a server: one JSON object per line in a file
 /// (usually &lt;data&gt;/analytics.jsonl), stamped with the time, and the same line in the debug
-/// log. A failing file is reported once per run of failures and never stops the game.
+/// log. A failing file is reported once per run of failures and never stops the game. It
+/// lives across runs, so past its limit it is rotated (<see cref="FileRotation"/>).
 /// Safe from any thread, since the start-up check of the event service may finish on one.
 /// </summary>
-public sealed class AnalyticsJournal(string filePath, TimeProvider clock, Log log)
+public sealed class AnalyticsJournal(string filePath, TimeProvider clock, Log log, long limit = FileRotation.DefaultLimit)
 {
     /// <summary>The journal's usual name in the data folder.</summary>
     public const string FileName = "analytics.jsonl";
@@ -32,8 +33,20 @@ public sealed class AnalyticsJournal(string filePath, TimeProvider clock, Log lo
             log.Info(Category, line);
             try
             {
-                using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
-                stream.Write(Encoding.UTF8.GetBytes(line + "\n"));
+                var bytes = Encoding.UTF8.GetBytes(line + "\n");
+                var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                if (stream.Length > 0 && stream.Length + bytes.Length > limit)
+                {
+                    stream.Dispose();
+                    FileRotation.Rotate(FilePath);
+                    stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
+                }
+
+                using (stream)
+                {
+                    stream.Write(bytes);
+                }
+
                 if (_failing)
                 {
                     _failing = false;

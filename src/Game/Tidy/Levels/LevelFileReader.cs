@@ -4,8 +4,9 @@ using System.Text.RegularExpressions;
 namespace TidyPuzzle.Game.Tidy.Levels;
 
 /// <summary>
-/// Reads a level file into its records and checks it (<see cref="LevelValidator"/>). Every
-/// fault comes out as a <see cref="LevelFileException"/> naming the file and the field.
+/// Reads a level file into its records and checks it (<see cref="LevelShape"/>, then
+/// <see cref="LevelValidator"/>). Every fault comes out as a <see cref="LevelFileException"/>
+/// naming the file and the field, so a broken file fails its own level and nothing else.
 /// </summary>
 public static partial class LevelFileReader
 {
@@ -22,14 +23,36 @@ public static partial class LevelFileReader
             throw new LevelFileException(file, "(file)", $"cannot be read: {e.Message}", e);
         }
 
-        var level = Parse(file, bytes);
-        LevelValidator.Check(file, level, spriteExists);
+        return Read(file, bytes, spriteExists);
+    }
+
+    /// <summary>Reads and checks a level file's bytes; <paramref name="file"/> names it in messages.</summary>
+    public static LevelFile Read(string file, ReadOnlySpan<byte> json, Func<string, bool> spriteExists)
+    {
+        var level = Parse(file, json);
+        LevelShape.Check(file, level);
+        try
+        {
+            LevelValidator.Check(file, level, spriteExists);
+        }
+        catch (Exception e) when (e is not LevelFileException and not OutOfMemoryException)
+        {
+            // A combination the checks did not foresee still fails this level only.
+            throw new LevelFileException(file, "(file)", $"cannot be checked ({e.GetType().Name}: {e.Message}).", e);
+        }
+
         return level;
     }
 
     /// <summary>The records of a level file's text, with no checks beyond the format's own.</summary>
     public static LevelFile Parse(string file, ReadOnlySpan<byte> json)
     {
+        // Editors save UTF-8 with a byte-order mark; the reader wants the text after it.
+        if (json.StartsWith(Utf8Mark))
+        {
+            json = json[Utf8Mark.Length..];
+        }
+
         try
         {
             return JsonSerializer.Deserialize(json, LevelJsonContext.Default.LevelFile)
@@ -40,6 +63,30 @@ public static partial class LevelFileReader
             var field = FieldOf(e);
             throw new LevelFileException(file, field, Describe(e, field), e);
         }
+        catch (NotSupportedException e) when (AbstractGroup().IsMatch(e.Message))
+        {
+            // A group written without its "mechanic" cannot be told apart from the others.
+            throw new LevelFileException(file, PathIn(e.Message), $"needs a \"mechanic\" first: one of {Mechanics}.", e);
+        }
+        catch (Exception e) when (e is NotSupportedException or InvalidOperationException or ArgumentException or FormatException or OverflowException)
+        {
+            throw new LevelFileException(file, PathIn(e.Message), $"cannot be read ({TypeNames().Replace(e.Message, "$1")}).", e);
+        }
+    }
+
+    private const string Mechanics = "place, sort, containers, boxes, bins, stains, buttons, turn, zones";
+
+    private static ReadOnlySpan<byte> Utf8Mark => [0xEF, 0xBB, 0xBF];
+
+    private static string PathIn(string message)
+    {
+        var path = JsonPath().Match(message);
+        if (!path.Success || path.Groups[1].Value == "$")
+        {
+            return "(file)";
+        }
+
+        return path.Groups[1].Value.StartsWith("$.", StringComparison.Ordinal) ? path.Groups[1].Value[2..] : path.Groups[1].Value.TrimStart('$');
     }
 
     // What a field of the format's own value types looks like, by the field's name, for
@@ -85,6 +132,10 @@ public static partial class LevelFileReader
         {
             message = $"'{unknown.Groups[1].Value}' is not a field of the level format (misspelt?).";
         }
+        else if (DuplicateProperty().Match(message) is { Success: true } duplicate)
+        {
+            message = $"'{duplicate.Groups[1].Value}' is given twice; give each field once.";
+        }
 
         else if (message.StartsWith("The JSON value could not be converted to", StringComparison.Ordinal))
         {
@@ -105,4 +156,13 @@ public static partial class LevelFileReader
 
     [GeneratedRegex(@"TidyPuzzle\.Game\.Tidy\.Levels\.(\w+)")]
     private static partial Regex TypeNames();
+
+    [GeneratedRegex(@"[Dd]uplicate (?:property|key) '([^']+)'")]
+    private static partial Regex DuplicateProperty();
+
+    [GeneratedRegex(@"abstract type.*PieceGroup", RegexOptions.Singleline)]
+    private static partial Regex AbstractGroup();
+
+    [GeneratedRegex(@"Path: (\$\S*)")]
+    private static partial Regex JsonPath();
 }

@@ -232,6 +232,11 @@ public static class LevelValidator
                 Fail(at + ".containers", "is empty.");
             }
 
+            if (group.Boundary <= 0f)
+            {
+                Fail(at + ".boundary", $"is {group.Boundary}; an item counts as in its container within this distance, so it must be above 0.");
+            }
+
             var items = new Dictionary<string, int>(StringComparer.Ordinal);
             var named = new Dictionary<string, int>(StringComparer.Ordinal);
             for (var c = 0; c < group.Containers.Length; c++)

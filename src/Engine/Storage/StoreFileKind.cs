@@ -1,0 +1,18 @@
+namespace TidyPuzzle.Engine.Storage;
+
+/// <summary>What sits at the store's path before SQLite is let near it.</summary>
+internal enum StoreFileKind
+{
+    Missing,
+
+    /// <summary>A file that can be read like one: a database, damage or nothing at all.</summary>
+    Regular,
+
+    Folder,
+
+    /// <summary>A symbolic link whose target does not exist.</summary>
+    DanglingLink,
+
+    /// <summary>A pipe, socket or terminal: reading it could wait for ever.</summary>
+    Stream,
+}
