@@ -278,7 +278,7 @@ public sealed class GoodsSort : Behaviour
     {
         Effects = TransitionEffect.instance;
         Effects?.EffectType(TransitionEffect.OnStartKind);
-        levelCount = StoredLevel();
+        levelCount = Prefs.GetIndex(StoreKeys.GoodSort, totalLevel);
         ModeLevelStart();
     }
 
@@ -295,19 +295,6 @@ public sealed class GoodsSort : Behaviour
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     // The stored level is an index into the cycle: a value out of it is brought back in.
-    private int StoredLevel()
-    {
-        var stored = Prefs.Get(StoreKeys.GoodSort);
-        if (stored >= 0 && stored < totalLevel)
-        {
-            return stored;
-        }
-
-        var level = ((stored % totalLevel) + totalLevel) % totalLevel;
-        Log.Warning(Category, $"The stored goods sort level {Number(stored)} is outside 0 to {Number(totalLevel - 1)}; level {Number(level)} is played.");
-        return level;
-    }
-
     // A level that cannot be built is reported with what is wrong, and the player is taken
     // home instead of being left in front of an empty shelf.
     private void LevelCannotOpen(string problem)

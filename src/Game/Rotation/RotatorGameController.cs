@@ -23,8 +23,6 @@ public sealed class RotatorGameController : Behaviour
     /// <summary>The level that is the record player; it ends by the needle's timer, not by pieces.</summary>
     public const int RecordPlayerLevel = 2;
 
-    private const string Category = "Rotation";
-
     public GameObject Background = null!;
 
     public GameObject FrameRef = null!;
@@ -65,20 +63,6 @@ public sealed class RotatorGameController : Behaviour
     /// <summary>The controller of the rotation scene running on this runtime, if any.</summary>
     public static RotatorGameController? OnMainCamera(GameRuntime runtime) =>
         Camera.Main(runtime)?.GameObject.GetComponent<RotatorGameController>();
-
-    /// <summary>The stored level, brought into the cycle: only a damaged store holds another number.</summary>
-    public static int StoredLevel(GameRuntime runtime, int levels)
-    {
-        ArgumentNullException.ThrowIfNull(runtime);
-        var stored = Prefs.Get(StoreKeys.RotationLevel);
-        var level = ((stored % levels) + levels) % levels;
-        if (level != stored)
-        {
-            runtime.Log.Warning(Category, $"The stored rotation level {stored} is outside 0 to {levels - 1}; level {level} is played.");
-        }
-
-        return level;
-    }
 
     public void OnComplete()
     {
@@ -161,7 +145,7 @@ public sealed class RotatorGameController : Behaviour
             backdrop.Color = Colors[Runtime.Random.Range(0, Colors.Length)];
         }
 
-        Cur_level = StoredLevel(Runtime, TotalLEvels);
+        Cur_level = Prefs.GetIndex(StoreKeys.RotationLevel, TotalLEvels);
         var template = Runtime.Assets.LoadTemplate(TemplatePath + Number(Cur_level));
         Services.Progression.ProgressionEvent(ProgressionStatus.Start, LevelId, 0);
         DesignEvent(":RotationLevel:Start:");

@@ -99,7 +99,7 @@ public sealed class GoodsSortSceneTests
         game.Store.SetInt("GoodSort", stored);
         game.Start(SceneList.GoodsSort);
         Assert.Equal(played, Shelf.OnMainCamera(game.Runtime)!.levelCount);
-        Assert.Contains(game.Log, e => e.Level == Engine.Diagnostics.LogLevel.Warning && e.Category == "GoodsSort");
+        Assert.Contains(game.Log, e => e.Level == Engine.Diagnostics.LogLevel.Warning && e.Message.Contains("\"GoodSort\"", StringComparison.Ordinal));
     }
 
     [Fact]

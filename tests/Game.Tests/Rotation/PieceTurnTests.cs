@@ -169,7 +169,7 @@ public sealed class PieceTurnTests : IDisposable
         _game.UseFixture(played, left: 100f, right: -60f);
         var controller = _game.PlayRotation(stored);
         Assert.Equal(played, controller.Cur_level);
-        Assert.Equal(stored != played, _game.Log.Any(e => e.Level == Engine.Diagnostics.LogLevel.Warning && e.Message.Contains("stored rotation level", StringComparison.Ordinal)));
+        Assert.Equal(stored != played, _game.Log.Any(e => e.Level == Engine.Diagnostics.LogLevel.Warning && e.Message.Contains("\"RotationLevel\"", StringComparison.Ordinal)));
 
         _game.TurnBy(controller.Piece(0).Centre(), 0f, -50f, -100f);
         _game.RunSeconds(1f);
