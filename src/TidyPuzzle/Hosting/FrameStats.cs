@@ -18,6 +18,7 @@ internal sealed class FrameStats(int warmUpFrames)
     private readonly int[] _counts = new int[FineSteps + CoarseSteps + 1];
     private double _maxMilliseconds;
     private long _allocated;
+    private int _allocating;
     private int _seen;
 
     public int WarmUpFrames => warmUpFrames;
@@ -36,6 +37,7 @@ internal sealed class FrameStats(int warmUpFrames)
         _counts[Math.Clamp(step, 0, _counts.Length - 1)]++;
         _maxMilliseconds = Math.Max(_maxMilliseconds, cpuTime.TotalMilliseconds);
         _allocated += allocatedBytes;
+        _allocating += allocatedBytes > 0 ? 1 : 0;
         Count++;
     }
 
@@ -67,9 +69,12 @@ internal sealed class FrameStats(int warmUpFrames)
         return _maxMilliseconds;
     }
 
+    /// <summary>Frames that allocated anything: a steady screen has none, a one-off (a panel built, a scene loaded) a few.</summary>
+    public int AllocatingFrames => _allocating;
+
     public double BytesPerFrame => Count == 0 ? 0 : (double)_allocated / Count;
 
     public string Summary(string mode) => string.Create(
         CultureInfo.InvariantCulture,
-        $"bench ({mode}): {Count} frames after {warmUpFrames} warm-up; CPU frame time p50 {Percentile(50):0.000} ms, p99 {Percentile(99):0.000} ms, max {Percentile(100):0.000} ms; allocated {BytesPerFrame:0} bytes/frame");
+        $"bench ({mode}): {Count} frames after {warmUpFrames} warm-up; CPU frame time p50 {Percentile(50):0.000} ms, p99 {Percentile(99):0.000} ms, max {Percentile(100):0.000} ms; allocated {BytesPerFrame:0} bytes/frame, in {_allocating} of the {Count} frames");
 }

@@ -24,5 +24,24 @@ public sealed class FrameStatsTests
         Assert.Equal(31.0, stats.Percentile(99), 2);
         Assert.Equal(1500.25, stats.Percentile(100), 6);
         Assert.Equal(103, stats.BytesPerFrame);
+        Assert.Equal(100, stats.AllocatingFrames);
+    }
+
+    [Fact]
+    public void AllocatingFrames_TellAOneOffFromGarbageOnEveryFrame()
+    {
+        // A panel built once makes the same average as a little garbage on every frame.
+        var oneOff = new FrameStats(warmUpFrames: 0);
+        var everyFrame = new FrameStats(warmUpFrames: 0);
+        for (var i = 0; i < 100; i++)
+        {
+            oneOff.Add(TimeSpan.FromMilliseconds(1), i == 50 ? 4000 : 0);
+            everyFrame.Add(TimeSpan.FromMilliseconds(1), 40);
+        }
+
+        Assert.Equal(oneOff.BytesPerFrame, everyFrame.BytesPerFrame);
+        Assert.Equal(1, oneOff.AllocatingFrames);
+        Assert.Equal(100, everyFrame.AllocatingFrames);
+        Assert.EndsWith("in 1 of the 100 frames", oneOff.Summary("headless"), StringComparison.Ordinal);
     }
 }
