@@ -16,6 +16,8 @@ public sealed class MechanicFileTests
     private const string Place = """{ "mechanic": "place", "pieces": [ { "sprite": "apple", "from": [0, -500], "to": [0, 500] } ] }""";
     private const string Boxes = """{ "mechanic": "boxes", "slots": 2, "boxes": [ { "at": [-250, 0], "size": [300, 150], "items": ["apple", "pear"] }, { "at": [250, 0], "size": [300, 150], "items": ["pear"] } ], "loose": [ { "sprite": "apple", "at": [0, -400] } ] }""";
 
+    private const string Buttons = """{ "mechanic": "buttons", "tool": { "sprite": "sponge", "at": [350, -560] }, "stages": ["scenery/cleaning/button-dirty-2", "scenery/cleaning/button-dirty-1", "scenery/cleaning/button-clean"], "buttons": [ { "at": [-65, 70], "size": 105 } ] }""";
+
     private static readonly GameRuntime Sprites = new() { Assets = { ContentRoot = ContentFolder.Find() } };
 
     public static TheoryData<string, int, string, string, string> Broken => new()
@@ -33,6 +35,8 @@ public sealed class MechanicFileTests
         { Boxes.Replace("[0, -400] }", "[0, -400] }, { \"sprite\": \"pear\", \"at\": [200, -400] }", StringComparison.Ordinal), 2, "", "groups[0]", "exactly one box" },
         { Boxes.Replace("[\"apple\", \"pear\"]", "[\"apple\", \"apple\"]", StringComparison.Ordinal).Replace("\"sprite\": \"apple\"", "\"sprite\": \"pear\"", StringComparison.Ordinal), 2, "", "groups[0].boxes[0].items", "one kind at the start" },
         { Stains, 2, "", "total", "need 1" },
+        { Buttons + ", " + Buttons, 2, "", "groups", "2 button groups" },
+        { Buttons + ", " + Stains, 3, "", "total", "one per piece" },
     };
 
     [Fact]
@@ -43,6 +47,18 @@ public sealed class MechanicFileTests
         Assert.Equal(10, ((StainGroup)level.Groups[0]).Stains[0].Passes);
         Assert.Equal(Cloth.DefaultSprite, ((StainGroup)level.Groups[0]).Cloth.Sprite);
         Assert.Equal(4, LevelValidator.PlacementsNeeded(level));
+    }
+
+    [Fact]
+    public void Mechanics_EveryGroupInTheFileFormat_HasExactlyOne()
+    {
+        var inFiles = typeof(PieceGroup).GetCustomAttributes(typeof(System.Text.Json.Serialization.JsonDerivedTypeAttribute), inherit: false)
+            .Cast<System.Text.Json.Serialization.JsonDerivedTypeAttribute>()
+            .Select(static a => a.DerivedType)
+            .Order(Comparer<Type>.Create(static (a, b) => string.CompareOrdinal(a.Name, b.Name)));
+        var played = Mechanics.All.Select(static m => m.Group).Order(Comparer<Type>.Create(static (a, b) => string.CompareOrdinal(a.Name, b.Name)));
+
+        Assert.Equal(inFiles, played);
     }
 
     [Theory]

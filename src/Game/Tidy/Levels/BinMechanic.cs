@@ -3,9 +3,13 @@ using System.Numerics;
 namespace TidyPuzzle.Game.Tidy.Levels;
 
 /// <summary>Bin levels: the bins are the counted pieces; the rubbish lies on top of everything until it is binned.</summary>
-public static class BinMechanic
+internal sealed class BinMechanic : Mechanic<BinGroup>
 {
-    public static void Build(GroupSite site, BinGroup group)
+    public override MechanicCounting Counting => MechanicCounting.FinishedUnits;
+
+    protected override int Placements(BinGroup group) => group.Bins.Length;
+
+    protected override void Build(GroupSite site, BinGroup group)
     {
         foreach (var bin in group.Bins)
         {
@@ -22,7 +26,7 @@ public static class BinMechanic
         }
     }
 
-    internal static void Check(LevelValidator.Checker check, string at, BinGroup group)
+    protected override void Check(LevelValidator.Checker check, string at, BinGroup group)
     {
         if (group.Bins.IsDefaultOrEmpty)
         {
@@ -62,10 +66,7 @@ public static class BinMechanic
                 check.Fail(here + ".kind", $"'{rubbish.Kind}' has no bin.");
             }
 
-            check.ObjectSprite(here + ".sprite", rubbish.Sprite);
-            check.Inside(here + ".from", rubbish.From);
-            check.Positive(here + ".size", rubbish.Size);
-            check.Loose(here + ".from", rubbish.From, rubbish.Size);
+            check.PickedUp(here, ".from", rubbish.Sprite, rubbish.From, rubbish.Size);
         }
     }
 }

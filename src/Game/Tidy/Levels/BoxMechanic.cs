@@ -11,14 +11,18 @@ namespace TidyPuzzle.Game.Tidy.Levels;
 /// slots, in a row across it, and the items in it follow; items out of a box lie in
 /// "Item Container", on top of everything.
 /// </summary>
-public static class BoxMechanic
+internal sealed class BoxMechanic : Mechanic<BoxGroup>
 {
     public const string BoxName = "Box";
     public const string SlotName = "Slot";
     private const string SlotSprite = "ui/shapes/circle-white";
     private static readonly Color SlotColor = Color.FromHex("#3E2C23").WithAlpha(0.16f);
 
-    public static void Build(GroupSite site, BoxGroup group)
+    public override MechanicCounting Counting => MechanicCounting.FinishedUnits;
+
+    protected override int Placements(BoxGroup group) => group.Boxes.Length;
+
+    protected override void Build(GroupSite site, BoxGroup group)
     {
         var loose = LevelTemplateBuilder.Node(site.Runtime, site.Root, SameItemSort.ItemDrag.ItemContainerName, Vector2.Zero, LevelSpace.Size);
         var itemSize = group.ItemSize.ToVector();
@@ -58,7 +62,7 @@ public static class BoxMechanic
     public static Vector2 SlotPlace(ShelfBox box, int slots, int index) =>
         new((-box.Size.Width / 2f) + (box.Size.Width * (index + 0.5f) / slots), 0f);
 
-    internal static void Check(LevelValidator.Checker check, string at, BoxGroup group)
+    protected override void Check(LevelValidator.Checker check, string at, BoxGroup group)
     {
         if (group.Slots is < 2 or > 6)
         {

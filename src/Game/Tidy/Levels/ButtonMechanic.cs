@@ -6,11 +6,15 @@ namespace TidyPuzzle.Game.Tidy.Levels;
 /// Button levels: the buttons are the counted pieces, the root carries the stage pictures,
 /// and the tool, a sorting piece that no bin takes, lies on top of everything.
 /// </summary>
-public static class ButtonMechanic
+internal sealed class ButtonMechanic : Mechanic<ButtonGroup>
 {
     public const string ButtonName = "Button";
 
-    public static void Build(GroupSite site, ButtonGroup group)
+    public override MechanicCounting Counting => MechanicCounting.FinishedUnits;
+
+    protected override int Placements(ButtonGroup group) => group.Buttons.Length;
+
+    protected override void Build(GroupSite site, ButtonGroup group)
     {
         var cleaning = site.Root.GameObject.AddComponent<ButtonCleaning>();
         cleaning.buttonParent = site.Group;
@@ -28,7 +32,7 @@ public static class ButtonMechanic
         tool.GameObject.AddComponent<DragSorting>();
     }
 
-    internal static void Check(LevelValidator.Checker check, string at, ButtonGroup group)
+    protected override void Check(LevelValidator.Checker check, string at, ButtonGroup group)
     {
         if (group.Stages.Length < 3)
         {
@@ -52,9 +56,16 @@ public static class ButtonMechanic
             check.Positive($"{at}.buttons[{i}].size", group.Buttons[i].Size);
         }
 
-        check.ObjectSprite(at + ".tool.sprite", group.Tool.Sprite);
-        check.Inside(at + ".tool.at", group.Tool.At);
-        check.Positive(at + ".tool.size", group.Tool.Size);
-        check.Loose(at + ".tool.at", group.Tool.At, group.Tool.Size);
+        check.PickedUp(at + ".tool", ".at", group.Tool.Sprite, group.Tool.At, group.Tool.Size);
+    }
+
+    /// <summary>The root carries one set of stage pictures, so a level has one button group.</summary>
+    public override void CheckLevel(LevelValidator.Checker check)
+    {
+        var buttonGroups = check.Level.Groups.Count(static g => g is ButtonGroup);
+        if (buttonGroups > 1)
+        {
+            check.Fail("groups", $"has {buttonGroups} button groups; a level has one set of button pictures.");
+        }
     }
 }

@@ -12,27 +12,11 @@ public static class LevelValidator
 {
     public static void Check(string file, LevelFile level, Func<string, bool> spriteExists)
     {
-        var check = new Checker(file, spriteExists);
-        check.Level(level);
+        new Checker(file, level, spriteExists).Check();
     }
 
     /// <summary>Placements the groups of a level need: one per piece, or one per container.</summary>
-    public static int PlacementsNeeded(LevelFile level)
-    {
-        var total = 0;
-        foreach (var group in level.Groups)
-        {
-            total += group switch
-            {
-                PlaceGroup place => place.Pieces.Length,
-                SortGroup sort => sort.Pieces.Length,
-                ContainerGroup containers => containers.Containers.Length,
-                _ => MechanicGroups.Placements(group),
-            };
-        }
-
-        return total;
-    }
+    public static int PlacementsNeeded(LevelFile level) => level.Groups.Sum(static g => Mechanics.Of(g).Placements(g));
 
     /// <summary>A palette name or a #RRGGBB colour; null when it is neither.</summary>
     public static Color? Backdrop(string name) => name switch
@@ -62,281 +46,82 @@ public static class LevelValidator
         }
     }
 
-    internal sealed class Checker(string file, Func<string, bool> spriteExists)
+    internal sealed class Checker(string file, LevelFile level, Func<string, bool> spriteExists)
     {
         private readonly HashSet<string> _ids = new(StringComparer.Ordinal);
 
-        public void Level(LevelFile level)
+        /// <summary>The level being checked.</summary>
+        public LevelFile Level { get; } = level;
+
+        /// <summary>The names that tell pieces apart, each with the field that took it first.</summary>
+        public Dictionary<string, string> Names { get; } = new(StringComparer.Ordinal);
+
+        public void Check()
         {
             var stem = Path.GetFileNameWithoutExtension(file);
-            if (level.Template < 1 || level.Template.ToString(CultureInfo.InvariantCulture) != stem)
+            if (Level.Template < 1 || Level.Template.ToString(CultureInfo.InvariantCulture) != stem)
             {
-                Fail("template", $"is {level.Template}, but the file is named {stem}.json: a level's file is named after its template number.");
+                Fail("template", $"is {Level.Template}, but the file is named {stem}.json: a level's file is named after its template number.");
             }
 
-            if (string.IsNullOrWhiteSpace(level.Title))
+            if (string.IsNullOrWhiteSpace(Level.Title))
             {
                 Fail("title", "is empty.");
             }
 
-            if (Backdrop(level.Backdrop) is null)
+            if (Backdrop(Level.Backdrop) is null)
             {
-                Fail("backdrop", $"'{level.Backdrop}' is neither cream, mint, sky, lilac, peach nor a #RRGGBB colour.");
+                Fail("backdrop", $"'{Level.Backdrop}' is neither cream, mint, sky, lilac, peach nor a #RRGGBB colour.");
             }
 
-            if (level.PopScale is < 0f or > 1f)
+            if (Level.PopScale is < 0f or > 1f)
             {
-                Fail("popScale", $"is {level.PopScale}; it must lie from 0 to 1.");
+                Fail("popScale", $"is {Level.PopScale}; it must lie from 0 to 1.");
             }
 
-            Decors("scenery", level.Scenery);
-            Decors("front", level.Front);
-            if (level.Groups.IsDefaultOrEmpty)
+            Decors("scenery", Level.Scenery);
+            Decors("front", Level.Front);
+            if (Level.Groups.IsDefaultOrEmpty)
             {
                 Fail("groups", "is empty: a level needs at least one group of pieces.");
             }
 
-            var names = new Dictionary<string, string>(StringComparer.Ordinal);
-            var hasContainers = false;
-            for (var g = 0; g < level.Groups.Length; g++)
+            for (var g = 0; g < Level.Groups.Length; g++)
             {
-                var at = $"groups[{g}]";
-                switch (level.Groups[g])
-                {
-                    case PlaceGroup place:
-                        Place(at, place, level.Order, names);
-                        break;
-                    case SortGroup sort:
-                        Sort(at, sort, names);
-                        break;
-                    case ContainerGroup containers:
-                        Containers(at, containers);
-                        hasContainers = true;
-                        break;
-                    default:
-                        MechanicGroups.Check(this, at, level.Groups[g], names);
-                        break;
-                }
+                Mechanics.Of(Level.Groups[g]).Check(this, $"groups[{g}]", Level.Groups[g]);
             }
 
-            MechanicGroups.CheckCounting(this, level);
-
-            var needed = PlacementsNeeded(level);
-            if (level.Total != needed)
+            Counting();
+            foreach (var mechanic in Level.Groups.Select(Mechanics.Of).Distinct())
             {
-                Fail("total", $"says {level.Total}, but the groups need {needed} placements ({(hasContainers ? "one per container" : "one per piece")}).");
+                mechanic.CheckLevel(this);
             }
 
-            if (level.Finish is { } finish)
+            var needed = PlacementsNeeded(Level);
+            if (Level.Total != needed)
+            {
+                Fail("total", $"says {Level.Total}, but the groups need {needed} placements ({(Level.Groups.Any(static g => Mechanics.Of(g).CountsContainers) ? "one per container" : "one per piece")}).");
+            }
+
+            if (Level.Finish is { } finish)
             {
                 Finish(finish);
             }
         }
 
-        private void Place(string at, PlaceGroup group, PieceOrder order, Dictionary<string, string> names)
+        /// <summary>The level's groups all count one way, and a group that ends the level by itself has it alone.</summary>
+        private void Counting()
         {
-            if (group.Pieces.IsDefaultOrEmpty)
+            var first = Mechanics.Of(Level.Groups[0]).Counting;
+            for (var g = 1; g < Level.Groups.Length; g++)
             {
-                Fail(at + ".pieces", "is empty.");
-            }
-
-            for (var i = 0; i < group.Pieces.Length; i++)
-            {
-                var piece = group.Pieces[i];
-                var here = $"{at}.pieces[{i}]";
-                ObjectSprite(here + ".sprite", piece.Sprite);
-                Inside(here + ".from", piece.From);
-                Inside(here + ".to", piece.To);
-                Positive(here + ".size", piece.Size);
-                Loose(here + ".from", piece.From, piece.Size);
-                if (order == PieceOrder.Numbered)
+                var counting = Mechanics.Of(Level.Groups[g]).Counting;
+                if (counting != first || first.EndsLevel)
                 {
-                    if (piece.Name is not null)
-                    {
-                        Fail(here + ".name", "cannot be given in a numbered level: pieces are named by their number, in the order they are listed.");
-                    }
-
-                    continue;
+                    Fail($"groups[{g}]", first.EndsLevel || counting.EndsLevel
+                        ? "shares the level with a turning group, which ends the level by itself once its pieces stand right."
+                        : $"counts {counting.Description} while groups[0] counts {first.Description}: a level counts one way only.");
                 }
-
-                var name = piece.Name ?? piece.Sprite;
-                if (name.Length == 0 || name == DragSorting.PlacedName || name == ContainerDrop.EmptyName)
-                {
-                    Fail(here + ".name", $"'{name}' cannot name a piece.");
-                }
-
-                if (!names.TryAdd(name, here))
-                {
-                    Fail(here + (piece.Name is null ? ".sprite" : ".name"), $"'{name}' already names {names[name]}; give one of them a \"name\" of its own.");
-                }
-            }
-        }
-
-        private void Sort(string at, SortGroup group, Dictionary<string, string> names)
-        {
-            if (group.Kind.Length == 0 || group.Kind == DragSorting.PlacedName)
-            {
-                Fail(at + ".kind", $"'{group.Kind}' cannot name a kind.");
-            }
-
-            if (names.TryGetValue(group.Kind, out var other) && !other.StartsWith("sort:", StringComparison.Ordinal))
-            {
-                Fail(at + ".kind", $"'{group.Kind}' already names {other}; a bin would take that piece too.");
-            }
-
-            names.TryAdd(group.Kind, "sort:" + at);
-            if (group.Bins.IsDefaultOrEmpty)
-            {
-                Fail(at + ".bins", "is empty: the pieces need somewhere to go.");
-            }
-
-            if (group.Pieces.IsDefaultOrEmpty)
-            {
-                Fail(at + ".pieces", "is empty.");
-            }
-
-            for (var i = 0; i < group.Bins.Length; i++)
-            {
-                var bin = group.Bins[i];
-                var here = $"{at}.bins[{i}]";
-                Inside(here + ".at", bin.At);
-                Positive(here + ".size", bin.Size);
-                if (bin.Sprite is not null)
-                {
-                    AnySprite(here + ".sprite", bin.Sprite);
-                }
-
-                Tint(here + ".tint", bin.Tint);
-            }
-
-            for (var i = 0; i < group.Pieces.Length; i++)
-            {
-                var piece = group.Pieces[i];
-                var here = $"{at}.pieces[{i}]";
-                ObjectSprite(here + ".sprite", piece.Sprite);
-                Inside(here + ".from", piece.From);
-                Positive(here + ".size", piece.Size);
-                Loose(here + ".from", piece.From, piece.Size);
-            }
-        }
-
-        private void Containers(string at, ContainerGroup group)
-        {
-            if (group.Holds < 1)
-            {
-                Fail(at + ".holds", $"is {group.Holds}; a full container holds at least one item.");
-            }
-
-            if (group.Containers.IsDefaultOrEmpty)
-            {
-                Fail(at + ".containers", "is empty.");
-            }
-
-            if (group.Boundary <= 0f)
-            {
-                Fail(at + ".boundary", $"is {group.Boundary}; an item counts as in its container within this distance, so it must be above 0.");
-            }
-
-            var items = new Dictionary<string, int>(StringComparer.Ordinal);
-            var named = new Dictionary<string, int>(StringComparer.Ordinal);
-            for (var c = 0; c < group.Containers.Length; c++)
-            {
-                var container = group.Containers[c];
-                var here = $"{at}.containers[{c}]";
-                Inside(here + ".at", container.At);
-                Positive(here + ".size", container.Size);
-                AnySprite(here + ".sprite", container.Sprite);
-                Tint(here + ".tint", container.Tint);
-                if (container.Label is not null)
-                {
-                    AnySprite(here + ".label", container.Label);
-                }
-
-                var empty = container.Kind == ContainerDrop.EmptyName;
-                if (empty && container.Label is not null)
-                {
-                    Fail(here + ".label", "belongs to a container with a kind: an \"Empty\" one takes any kind, so nothing can say what goes in.");
-                }
-
-                if (empty && group.Holds < 2)
-                {
-                    Fail(here + ".kind", "is \"Empty\", which needs \"holds\" of 2 or more: the item that gives such a container its kind is not counted.");
-                }
-
-                if (!empty)
-                {
-                    named[container.Kind] = named.GetValueOrDefault(container.Kind) + 1;
-                }
-
-                if (container.Items.Length >= group.Holds)
-                {
-                    Fail(here + ".items", $"fills the container at the start ({container.Items.Length} of {group.Holds}); a container counts when it becomes full.");
-                }
-
-                for (var i = 0; i < container.Items.Length; i++)
-                {
-                    var item = container.Items[i];
-                    Item($"{here}.items[{i}]", item, inside: true);
-                    if (item.Kind != container.Kind)
-                    {
-                        Fail($"{here}.items[{i}].kind", $"is '{item.Kind}' inside a container of kind '{container.Kind}'; items start only in a container of their own kind.");
-                    }
-
-                    items[item.Kind] = items.GetValueOrDefault(item.Kind) + 1;
-                }
-            }
-
-            for (var i = 0; i < group.Items.Length; i++)
-            {
-                var item = group.Items[i];
-                Item($"{at}.items[{i}]", item, inside: false);
-                items[item.Kind] = items.GetValueOrDefault(item.Kind) + 1;
-            }
-
-            var containersNeeded = 0;
-            foreach (var (kind, count) in items)
-            {
-                if (count % group.Holds != 0)
-                {
-                    Fail(at + ".items", $"has {count} items of kind '{kind}', which do not fill containers of {group.Holds}.");
-                }
-
-                var fills = count / group.Holds;
-                if (fills < named.GetValueOrDefault(kind))
-                {
-                    Fail(at + ".containers", $"has {named[kind]} containers of kind '{kind}' but only items to fill {fills}.");
-                }
-
-                containersNeeded += fills;
-            }
-
-            foreach (var kind in named.Keys)
-            {
-                if (!items.ContainsKey(kind))
-                {
-                    Fail(at + ".containers", $"has a container of kind '{kind}' but no item of that kind.");
-                }
-            }
-
-            if (containersNeeded != group.Containers.Length)
-            {
-                Fail(at + ".containers", $"has {group.Containers.Length} containers, but the items fill {containersNeeded}.");
-            }
-        }
-
-        private void Item(string here, ContainerItem item, bool inside)
-        {
-            if (item.Kind.Length == 0 || item.Kind == ContainerDrop.EmptyName)
-            {
-                Fail(here + ".kind", $"'{item.Kind}' cannot name a kind.");
-            }
-
-            ObjectSprite(here + ".sprite", item.Sprite);
-            Positive(here + ".size", item.Size);
-            if (!inside)
-            {
-                Inside(here + ".at", item.At);
-                Loose(here + ".at", item.At, item.Size);
             }
         }
 
@@ -403,6 +188,15 @@ public static class LevelValidator
             {
                 Fail(field, $"'{name}' has no silhouette or shadow beside it in content/sprites/objects.");
             }
+        }
+
+        /// <summary>A piece the player picks up: an object picture, a place and a size, the whole piece within reach.</summary>
+        internal void PickedUp(string here, string place, string sprite, Point at, Extent size)
+        {
+            ObjectSprite(here + ".sprite", sprite);
+            Inside(here + place, at);
+            Positive(here + ".size", size);
+            Loose(here + place, at, size);
         }
 
         internal void AnySprite(string field, string name)

@@ -5,13 +5,17 @@ using TidyPuzzle.Game.Tidy.FootPrintCleaning;
 namespace TidyPuzzle.Game.Tidy.Levels;
 
 /// <summary>Stain levels: the stains are the counted pieces; the things over them and the cloth lie on top of everything.</summary>
-public static class StainMechanic
+internal sealed class StainMechanic : Mechanic<StainGroup>
 {
     public const string StainName = "Stain";
     public const string ClothName = "Cloth";
     public const string CoverName = "Cover";
 
-    public static void Build(GroupSite site, StainGroup group)
+    public override MechanicCounting Counting => MechanicCounting.FinishedUnits;
+
+    protected override int Placements(StainGroup group) => group.Stains.Length;
+
+    protected override void Build(GroupSite site, StainGroup group)
     {
         foreach (var stain in group.Stains)
         {
@@ -35,7 +39,7 @@ public static class StainMechanic
         cloth.GameObject.AddComponent<ClothDrag>();
     }
 
-    internal static void Check(LevelValidator.Checker check, string at, StainGroup group)
+    protected override void Check(LevelValidator.Checker check, string at, StainGroup group)
     {
         if (group.Stains.IsDefaultOrEmpty)
         {

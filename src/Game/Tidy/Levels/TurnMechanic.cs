@@ -10,7 +10,7 @@ namespace TidyPuzzle.Game.Tidy.Levels;
 /// by that angle, so every piece is done when its picture stands upright; a small mark above
 /// a piece shows where its top must point.
 /// </summary>
-public static class TurnMechanic
+internal sealed class TurnMechanic : Mechanic<TurnGroup>
 {
     public const int MostPieces = 6;
     private const string MarkerSprite = "ui/shapes/circle-white";
@@ -19,7 +19,11 @@ public static class TurnMechanic
     /// <summary>The target angle of the piece at <paramref name="index"/>, as the turning pieces hold it.</summary>
     public static int TargetOf(int index) => ClickRotate.TargetAngles[index];
 
-    public static void Build(GroupSite site, TurnGroup group)
+    public override MechanicCounting Counting => MechanicCounting.Turning;
+
+    protected override int Placements(TurnGroup group) => group.Pieces.Length;
+
+    protected override void Build(GroupSite site, TurnGroup group)
     {
         // The turning pieces look for their holder as the first child of the pieces layer.
         site.Group.SiblingIndex = 0;
@@ -45,7 +49,7 @@ public static class TurnMechanic
         }
     }
 
-    internal static void Check(LevelValidator.Checker check, string at, TurnGroup group)
+    protected override void Check(LevelValidator.Checker check, string at, TurnGroup group)
     {
         if (group.Pieces.Length is < 1 or > MostPieces)
         {
@@ -71,6 +75,15 @@ public static class TurnMechanic
         if (!offTarget)
         {
             check.Fail(at + ".pieces", "all start at their targets: there is nothing to turn.");
+        }
+    }
+
+    /// <summary>A turning level has no scenery under its pieces.</summary>
+    public override void CheckLevel(LevelValidator.Checker check)
+    {
+        if (!check.Level.Scenery.IsDefaultOrEmpty)
+        {
+            check.Fail("scenery", "is not empty: in a turning level the pieces must come first in the pieces layer, so pictures would lie over them; use \"front\" pictures beside the pieces.");
         }
     }
 

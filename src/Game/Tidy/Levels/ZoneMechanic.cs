@@ -9,12 +9,16 @@ namespace TidyPuzzle.Game.Tidy.Levels;
 /// matched in the reference layer, so later groups keep their partners), named "Left" or
 /// "Right" after its side.
 /// </summary>
-public static class ZoneMechanic
+internal sealed class ZoneMechanic : Mechanic<ZoneGroup>
 {
     /// <summary>Share of a piece's size its trigger covers: the piece must be well over a zone before the zone takes it.</summary>
     public const float TriggerShare = 0.6f;
 
-    public static void Build(GroupSite site, ZoneGroup group)
+    public override MechanicCounting Counting => MechanicCounting.PlacedNames;
+
+    protected override int Placements(ZoneGroup group) => group.Pieces.Length;
+
+    protected override void Build(GroupSite site, ZoneGroup group)
     {
         ZoneLayers.Apply(PhysicsWorld2D.Of(site.Runtime));
         foreach (var zone in group.Zones)
@@ -57,7 +61,7 @@ public static class ZoneMechanic
 
     public static string NameOf(ZoneSide side) => side == ZoneSide.Left ? Testingtrigger.LeftZone : Testingtrigger.RightZone;
 
-    internal static void Check(LevelValidator.Checker check, string at, ZoneGroup group, Dictionary<string, string> names)
+    protected override void Check(LevelValidator.Checker check, string at, ZoneGroup group)
     {
         if (group.Zones.IsDefaultOrEmpty)
         {
@@ -86,10 +90,7 @@ public static class ZoneMechanic
         {
             var piece = group.Pieces[i];
             var here = $"{at}.pieces[{i}]";
-            check.ObjectSprite(here + ".sprite", piece.Sprite);
-            check.Inside(here + ".from", piece.From);
-            check.Positive(here + ".size", piece.Size);
-            check.Loose(here + ".from", piece.From, piece.Size);
+            check.PickedUp(here, ".from", piece.Sprite, piece.From, piece.Size);
             if (!group.Zones.Any(z => z.Side == piece.Side))
             {
                 check.Fail(here + ".side", $"is {piece.Side.ToString().ToLowerInvariant()}, but the group has no zone on that side.");
@@ -100,12 +101,12 @@ public static class ZoneMechanic
                 check.Fail(here + ".from", $"{piece.From} already touches the {touched.Side.ToString().ToLowerInvariant()} zone at {touched.At}; a piece starts clear of every zone.");
             }
 
-            if (names.TryGetValue(piece.Sprite, out var other) && !other.StartsWith("zones:", StringComparison.Ordinal))
+            if (check.Names.TryGetValue(piece.Sprite, out var other) && !other.StartsWith("zones:", StringComparison.Ordinal))
             {
                 check.Fail(here + ".sprite", $"'{piece.Sprite}' already names {other}; a zone piece is counted by its name, so it must not share one with a placed piece.");
             }
 
-            names.TryAdd(piece.Sprite, "zones:" + here);
+            check.Names.TryAdd(piece.Sprite, "zones:" + here);
         }
     }
 
