@@ -43,7 +43,7 @@ public sealed class ButtonScript : Behaviour, IPointerEnterHandler
         else if (!isCompleted && gameController is { } gc)
         {
             isCompleted = true;
-            gc.SetObjs = gc.SetObjs + 1;
+            gc.Take();
         }
     }
 

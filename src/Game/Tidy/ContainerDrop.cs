@@ -60,7 +60,7 @@ public sealed class ContainerDrop : Behaviour, IDropHandler
                 TakeIn();
                 if (Transform.ChildCount == ChildCount && gameController is { } gc)
                 {
-                    gc.SetObjs = gc.SetObjs + 1;
+                    gc.Take();
                 }
             }
         }

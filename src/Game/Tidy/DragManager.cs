@@ -31,7 +31,7 @@ public sealed class DragManager : PieceBehaviour, IPointerDownHandler, IBeginDra
             if (a == gc.sequenceTack - 1)
             {
                 gc.sequenceTack = a;
-                gc.Taken.Remove(Name);
+                gc.GiveBack(Name);
             }
             else if (a < gc.sequenceTack)
             {
@@ -41,7 +41,7 @@ public sealed class DragManager : PieceBehaviour, IPointerDownHandler, IBeginDra
         }
         else
         {
-            gc.Taken.Remove(Name);
+            gc.GiveBack(Name);
         }
 
         PickedUp();

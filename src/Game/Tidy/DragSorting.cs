@@ -45,7 +45,7 @@ public sealed class DragSorting : PieceBehaviour, IPointerDownHandler, IBeginDra
                 ? pieces.GetChild(group.SiblingIndex).GetChild(SiblingIndex).GameObject.Name
                 : PlacedName;
         Name = found == PlacedName ? _kind : found;
-        gc.Taken.Remove(Name);
+        gc.GiveBack(Name);
     }
 
     public void OnBeginDrag(PointerEventData eventData)

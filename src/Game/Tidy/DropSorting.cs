@@ -37,9 +37,9 @@ public sealed class DropSorting : Behaviour, IDropHandler
 
         PieceMotion.Snap(piece, Transform);
         piece.GetComponent<DragSorting>()?.Placed();
-        gc.Taken.Add(piece.Name);
+        var kind = piece.Name;
         piece.Name = DragSorting.PlacedName;
-        gc.SetObjs = gc.Taken.Count;
+        gc.Take(kind);
     }
 
     protected override void Awake()

@@ -81,7 +81,6 @@ public sealed class Dropitem : Behaviour, IDropHandler
         }
 
         PieceMotion.Snap(piece, Transform);
-        gc.Taken.Add(piece.Name);
-        gc.SetObjs = gc.Taken.Count;
+        gc.Take(piece.Name);
     }
 }

@@ -105,6 +105,25 @@ public sealed class GameController : Behaviour
         }
     }
 
+    /// <summary>A piece of this name is placed: it joins the list, and the count is the list's length.</summary>
+    public void Take(string name)
+    {
+        Taken.Add(name);
+        SetObjs = Taken.Count;
+    }
+
+    /// <summary>
+    /// A placed piece of this name is picked up again: it leaves the list; the count catches up
+    /// at the next placement, which counts the list again.
+    /// </summary>
+    public void GiveBack(string name) => Taken.Remove(name);
+
+    /// <summary>A finished unit (a full container or box, a binned kind, a clean stain or button) counts one.</summary>
+    public void Take() => SetObjs = Objcount + 1;
+
+    /// <summary>A finished unit is undone again, as when an item is taken out of a full container.</summary>
+    public void GiveBack() => SetObjs = Objcount - 1;
+
     /// <summary>The controller of the running tidy-up scene, on the main camera object.</summary>
     public static GameController? OnMainCamera(GameRuntime runtime) => Camera.Main(runtime)?.GetComponent<GameController>();
 

@@ -1,101 +1,73 @@
-using System.Numerics;
-using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Input;
-using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Tidy;
 
-/// <summary>A piece of rubbish: dragged to a bin, tilted where it is let go anywhere else.</summary>
-public sealed class GarbageDrag : Behaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
+/// <summary>
+/// A piece of rubbish: dragged to a bin, tilted where it is let go anywhere else. It keeps its
+/// turn and its place in the drawing order while held, and a bin that takes it shrinks it away.
+/// </summary>
+public sealed class GarbageDrag : PieceBehaviour, IPointerDownHandler, IPointerUpHandler, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
-    public CanvasGroup canvasGroup = null!;
-
-    public GameController? gameController;
-
-    public bool isrotaion = true;
-
-    public Vector3 Default_angle;
-
-    public int z = 1;
-
     /// <summary>A bin has taken the piece: it is shrinking away and must not be picked up again.</summary>
-    [NotCloned]
+    [Engine.Core.NotCloned]
     private bool _disposed;
 
     public bool IsDisposed => _disposed;
 
+    private bool InPlay => !_disposed && gameController is { islvlPlaying: true };
+
     public void OnPointerDown(PointerEventData eventData)
     {
-        if (_disposed || gameController is not { islvlPlaying: true })
+        if (!InPlay)
         {
             return;
         }
 
         SoundsManager.controller?.PickSound();
-        canvasGroup.Alpha = 0.75f;
-        canvasGroup.BlocksRaycasts = false;
-        Transform.LocalScale = new Vector3(1.1f);
+        PieceMotion.Hold(Transform, canvasGroup);
     }
 
     public void OnBeginDrag(PointerEventData eventData)
     {
-        if (_disposed || gameController is not { islvlPlaying: true })
+        if (InPlay)
         {
-            return;
+            PieceMotion.SeeThrough(canvasGroup);
         }
-
-        canvasGroup.Alpha = 0.75f;
-        canvasGroup.BlocksRaycasts = false;
     }
 
     public void OnDrag(PointerEventData eventData)
     {
-        if (_disposed || gameController is not { islvlPlaying: true })
+        if (InPlay)
         {
-            return;
+            Transform.Position = PieceMotion.Follow(Transform, eventData.Position);
         }
-
-        Transform.Position = new Vector3(eventData.Position, Transform.Position.Z);
     }
 
     public void OnEndDrag(PointerEventData eventData)
     {
-        if (_disposed)
+        if (!_disposed)
         {
-            return;
+            PieceMotion.Solid(canvasGroup);
         }
-
-        canvasGroup.Alpha = 1f;
-        canvasGroup.BlocksRaycasts = true;
     }
 
     public void OnPointerUp(PointerEventData eventData)
     {
-        if (_disposed || gameController is not { islvlPlaying: true })
+        if (InPlay)
         {
-            return;
+            SetDownTilted();
         }
-
-        z = -z;
-        Transform.EulerAngles = Default_angle + new Vector3(0f, 0f, 10f * z);
-        canvasGroup.Alpha = 1f;
-        canvasGroup.BlocksRaycasts = true;
-        Transform.LocalScale = Vector3.One;
     }
 
     /// <summary>Called by the bin that took the piece: from now on the pointer passes through it.</summary>
     internal void Dispose()
     {
         _disposed = true;
-        canvasGroup.BlocksRaycasts = false;
-        canvasGroup.Interactable = false;
-    }
-
-    protected override void Awake()
-    {
-        canvasGroup = GetComponent<CanvasGroup>() ?? GameObject.AddComponent<CanvasGroup>();
-        gameController = GameController.OnMainCamera(Runtime);
-        Default_angle = isrotaion ? Vector3.Zero : Transform.EulerAngles;
+        if (canvasGroup is not null)
+        {
+            canvasGroup.BlocksRaycasts = false;
+            canvasGroup.Interactable = false;
+        }
     }
 }

@@ -49,7 +49,7 @@ public sealed class GarbageDrop : Behaviour, IDropHandler
         if (!_counted && Transform.ChildCount == Totalchilds && gameController is { } gc)
         {
             _counted = true;
-            gc.SetObjs = gc.SetObjs + 1;
+            gc.Take();
         }
     }
 

@@ -49,7 +49,7 @@ public sealed class ItemDrag : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         var count = container.ChildCount;
         if (gameController is { } gc && container.GameObject.GetComponent<ContainerDrop>() is { } drop && count == drop.ChildCount)
         {
-            gc.SetObjs = gc.SetObjs - 1;
+            gc.GiveBack();
         }
 
         if (count == 1)

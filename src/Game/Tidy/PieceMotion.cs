@@ -18,27 +18,43 @@ public static class PieceMotion
     public static void Lift(Transform piece, CanvasGroup? group, Vector3 restingAngle)
     {
         TweenService.For(piece.Runtime).Stop(piece.GameObject);
+        Hold(piece, group);
+        piece.SetAsLastSibling();
+        piece.EulerAngles = restingAngle;
+    }
+
+    /// <summary>In the hand, where it lies and at the turn it has: see-through, a little larger, not in the way of the drop.</summary>
+    public static void Hold(Transform piece, CanvasGroup? group)
+    {
+        SeeThrough(group);
+        piece.LocalScale = new Vector3(1.1f);
+    }
+
+    /// <summary>While held the piece lets the pointer through to what lies under it, and shows it.</summary>
+    public static void SeeThrough(CanvasGroup? group)
+    {
         if (group is not null)
         {
             group.Alpha = 0.75f;
             group.BlocksRaycasts = false;
         }
+    }
 
-        piece.LocalScale = new Vector3(1.1f);
-        piece.SetAsLastSibling();
-        piece.EulerAngles = restingAngle;
+    /// <summary>Opaque and touchable again.</summary>
+    public static void Solid(CanvasGroup? group)
+    {
+        if (group is not null)
+        {
+            group.Alpha = 1f;
+            group.BlocksRaycasts = true;
+        }
     }
 
     /// <summary>Let go: opaque and touchable again at its own size, tilted 10 degrees one way or the other.</summary>
     public static void SetDown(Transform piece, CanvasGroup? group, Vector3 restingAngle, int z)
     {
         piece.EulerAngles = restingAngle + new Vector3(0f, 0f, 10f * z);
-        if (group is not null)
-        {
-            group.Alpha = 1f;
-            group.BlocksRaycasts = true;
-        }
-
+        Solid(group);
         piece.LocalScale = Vector3.One;
     }
 

@@ -117,8 +117,7 @@ public sealed class Testingtrigger : Behaviour, IPointerDownHandler, IPointerUpH
 
         isTriggered = true;
         SoundsManager.controller?.DropSound();
-        gc.Taken.Add(Name);
-        gc.SetObjs = gc.Taken.Count;
+        gc.Take(Name);
         PopInto(other.Transform);
     }
 

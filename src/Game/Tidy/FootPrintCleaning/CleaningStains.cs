@@ -50,7 +50,7 @@ public sealed class CleaningStains : Behaviour, IPointerEnterHandler
 
         if (_tenths <= 0 && gameController is { } gc)
         {
-            gc.SetObjs = gc.SetObjs + 1;
+            gc.Take();
         }
     }
 

@@ -34,7 +34,7 @@ public sealed class ItemDrag : Behaviour, IBeginDragHandler, IDragHandler, IEndD
         if (box is not null && box.GameObject.Name == ItemDrop.CompletedName && gameController is { } gc)
         {
             box.GameObject.Name = ItemDrop.UncompletedName;
-            gc.SetObjs = gc.SetObjs - 1;
+            gc.GiveBack();
         }
     }
 

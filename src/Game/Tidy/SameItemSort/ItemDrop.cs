@@ -42,7 +42,7 @@ public sealed class ItemDrop : Behaviour, IDropHandler
         // A box already counted stays counted once, however often it is topped up.
         if (box.GameObject.Name != CompletedName && box.ChildCount >= totalChild_Place && ItemsAlike(box) && gameController is { } gc)
         {
-            gc.SetObjs = gc.SetObjs + 1;
+            gc.Take();
             box.GameObject.Name = CompletedName;
         }
     }
