@@ -11,9 +11,11 @@ namespace TidyPuzzle.Game.App;
 /// The overlay every game scene shares, on the transition canvas that lives for the whole
 /// run: the opening of a level ("OnStart"), its end ("OnComplete", a failure when
 /// <see cref="isGameOver"/> is set first), the level timer of the timed games, the skip
-/// button, the time-up panel, the way home and the interstitial gate. The result screen's
-/// animation, the way on (Next, skip, extra time) and the rating prompt are in the other
-/// parts of this class.
+/// button, the time-up panel, the way home and the interstitial gate. The result screen
+/// (<see cref="ResultScreen"/>), the rating prompt (<see cref="RatingPrompt"/>), the level
+/// clock (<see cref="LevelCountdown"/>) and the way on (<see cref="LevelContinuation"/>) are
+/// classes of their own that this component owns; the members the games, buttons, tweens and
+/// delayed calls use stay here and hand over to them.
 /// </summary>
 public sealed partial class TransitionEffect : Behaviour
 {
@@ -120,10 +122,9 @@ public sealed partial class TransitionEffect : Behaviour
     }
 
     [NotCloned]
-    private int? _clockShown;
+    private LevelCountdown? _countdown;
 
-    [NotCloned]
-    private Text? _clockText;
+    private LevelCountdown Countdown => _countdown ??= new LevelCountdown(this);
 
     private TweenService Tweens => TweenService.For(Runtime);
 
@@ -280,26 +281,7 @@ public sealed partial class TransitionEffect : Behaviour
         }
     }
 
-    protected override void Update()
-    {
-        if (!IsGameStart || !IsTimerActive)
-        {
-            return;
-        }
-
-        TimeCount -= Time.DeltaTime;
-        var minutes = MathF.Floor(TimeCount / 60f);
-        var seconds = MathF.Floor(TimeCount - (60f * minutes));
-        ShowClock((int)minutes, (int)seconds);
-        if (TimeCount <= 0f)
-        {
-            IsGameStart = false;
-            isGameOver = true;
-            SetTimerText("00.00");
-            openPanel(GameOverPnl);
-            SoundsManager.controller?.LevelFailed();
-        }
-    }
+    protected override void Update() => Countdown.Tick();
 
     private void OnStart()
     {
@@ -316,22 +298,9 @@ public sealed partial class TransitionEffect : Behaviour
 
     private void OnComplete()
     {
-        SetProperties();
+        Result.SetProperties();
         GlobalValues.ShowRatePnl++;
-        var title = LevelObj.Transform.GetChild(0).GameObject.GetComponent<Text>()!;
-        var face = emoji.GetComponent<Image>()!;
-        if (isGameOver)
-        {
-            title.Content = "Level Failed";
-            greetingText.Content = "Almost There";
-            face.Sprite = emojiImages[5];
-        }
-        else
-        {
-            title.Content = "Level Complete";
-            face.Sprite = emojiImages[Runtime.Random.Range(0, 5)];
-            greetingText.Content = appreciationText[Runtime.Random.Range(0, appreciationText.Count)];
-        }
+        Result.ShowOutcome();
 
         SkipBtn.SetActive(false);
         Panel.GetChild(1).GameObject.SetActive(true);
@@ -341,40 +310,16 @@ public sealed partial class TransitionEffect : Behaviour
     // Listeners are added to the live copy: a template's listeners would call the template.
     private static void OnClick(GameObject? button, Action handler) => button?.GetComponent<Button>()?.OnClick.AddListener(handler);
 
-    private void RequestInterstitial()
+    internal void RequestInterstitial()
     {
         GameServices.Of(Runtime).Ads.ShowInterstitial();
         StartCoroutine(AdChcek());
     }
 
-    private void DesignEvent(string text)
+    internal void DesignEvent(string text)
     {
         var services = GameServices.Of(Runtime);
         services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + text);
-    }
-
-    private void SetTimerText(string text)
-    {
-        _clockShown = null;
-        if (Timetxt is { IsDestroyed: false })
-        {
-            Timetxt.Content = text;
-        }
-    }
-
-    // The clock is written anew only when the second it shows changes: formatting it on every
-    // frame would make garbage sixty times a second for a text that changes once.
-    private void ShowClock(int minutes, int seconds)
-    {
-        var shown = (minutes * 60) + seconds;
-        if (shown == _clockShown && Timetxt == _clockText)
-        {
-            return;
-        }
-
-        SetTimerText(ClockText.Of(minutes, seconds));
-        _clockShown = shown;
-        _clockText = Timetxt;
     }
 
     // A black image whose alpha runs between two values; the tween belongs to the backdrop,

@@ -1,0 +1,61 @@
+using TidyPuzzle.Engine.UI;
+
+namespace TidyPuzzle.Game.App;
+
+/// <summary>
+/// The level clock of the timed games: it runs down while the game is on and the timer is
+/// active, shows minutes and seconds on the game's clock text, and at zero ends play and opens
+/// the time-up panel.
+/// </summary>
+internal sealed class LevelCountdown(TransitionEffect effect)
+{
+    private int? _clockShown;
+
+    private Text? _clockText;
+
+    /// <summary>One frame of the clock.</summary>
+    public void Tick()
+    {
+        if (!TransitionEffect.IsGameStart || !effect.IsTimerActive)
+        {
+            return;
+        }
+
+        effect.TimeCount -= effect.Time.DeltaTime;
+        var minutes = MathF.Floor(effect.TimeCount / 60f);
+        var seconds = MathF.Floor(effect.TimeCount - (60f * minutes));
+        ShowClock((int)minutes, (int)seconds);
+        if (effect.TimeCount <= 0f)
+        {
+            TransitionEffect.IsGameStart = false;
+            effect.isGameOver = true;
+            SetTimerText("00.00");
+            effect.openPanel(effect.GameOverPnl);
+            SoundsManager.controller?.LevelFailed();
+        }
+    }
+
+    private void SetTimerText(string text)
+    {
+        _clockShown = null;
+        if (effect.Timetxt is { IsDestroyed: false } clock)
+        {
+            clock.Content = text;
+        }
+    }
+
+    // The clock is written anew only when the second it shows changes: formatting it on every
+    // frame would make garbage sixty times a second for a text that changes once.
+    private void ShowClock(int minutes, int seconds)
+    {
+        var shown = (minutes * 60) + seconds;
+        if (shown == _clockShown && effect.Timetxt == _clockText)
+        {
+            return;
+        }
+
+        SetTimerText(ClockText.Of(minutes, seconds));
+        _clockShown = shown;
+        _clockText = effect.Timetxt;
+    }
+}
