@@ -17,11 +17,10 @@ namespace TidyPuzzle.Engine.Core;
 public sealed class GameRuntime
 {
     private readonly List<GameObject> _roots = [];
-    private readonly List<GameObject> _destroyQueue = [];
-    private readonly List<Component> _pendingComponentRemovals = [];
-    private readonly List<(GameObject Target, double Due)> _timedDestroys = [];
     private readonly List<IFrameSystem>[] _systems;
     private readonly Dictionary<Type, object> _services = [];
+    private readonly DestroyQueue _destroys;
+    private readonly ObjectQueries _queries;
 
     public GameRuntime(int seed = 0)
     {
@@ -35,6 +34,8 @@ public sealed class GameRuntime
         Coroutines = new CoroutineScheduler(Time);
         Scenes = new SceneManager(this);
         Assets = new AssetRegistry(this);
+        _destroys = new DestroyQueue(Time, Lifecycle);
+        _queries = new ObjectQueries(_roots);
         _systems = new List<IFrameSystem>[Enum.GetValues<FramePhase>().Length];
         for (var i = 0; i < _systems.Length; i++)
         {
@@ -151,61 +152,13 @@ public sealed class GameRuntime
     }
 
     /// <summary>Destroys the object and its tree at the end of this frame (or after <paramref name="delay"/> scaled seconds).</summary>
-    public void Destroy(GameObject? target, float delay = 0f)
-    {
-        if (target is null || target.IsDestroyed || target.IsTemplate)
-        {
-            return;
-        }
-
-        if (delay > 0f)
-        {
-            _timedDestroys.Add((target, Time.Time + delay));
-            return;
-        }
-
-        if (!target.IsDestroyPending)
-        {
-            target.IsDestroyPending = true;
-            _destroyQueue.Add(target);
-        }
-    }
+    public void Destroy(GameObject? target, float delay = 0f) => _destroys.Add(target, delay);
 
     /// <summary>Removes a component at the end of this frame.</summary>
-    public void Destroy(Component? target)
-    {
-        switch (target)
-        {
-            case null:
-                return;
-            case Transform transform:
-                Destroy(transform.GameObject);
-                return;
-            default:
-                if (!target.RemovalPending)
-                {
-                    target.RemovalPending = true;
-                    _pendingComponentRemovals.Add(target);
-                }
-
-                return;
-        }
-    }
+    public void Destroy(Component? target) => _destroys.Add(target);
 
     /// <summary>Destroys at once, with callbacks; for building and tearing down scenes.</summary>
-    public void DestroyImmediate(GameObject target)
-    {
-        if (target.IsDestroyed)
-        {
-            return;
-        }
-
-        DestroyTree(target);
-        if (target.Transform.Parent is not null || target.IsSceneRoot)
-        {
-            target.Transform.DetachFromParent();
-        }
-    }
+    public void DestroyImmediate(GameObject target) => _destroys.DestroyNow(target);
 
     /// <summary>Keeps a root object (and its tree) alive across scene loads.</summary>
     public void DontDestroyOnLoad(GameObject target)
@@ -217,90 +170,17 @@ public sealed class GameRuntime
     public bool IsRoot(GameObject go) => go.IsSceneRoot;
 
     /// <summary>An active object by name, or by a path of names from a root ("Canvas/Panel/Button").</summary>
-    public GameObject? Find(string nameOrPath)
-    {
-        var slash = nameOrPath.IndexOf('/', StringComparison.Ordinal);
-        if (slash >= 0)
-        {
-            var rootName = nameOrPath[..slash];
-            foreach (var root in _roots)
-            {
-                if (root.Name == rootName && root.ActiveInHierarchy)
-                {
-                    var found = root.Transform.Find(nameOrPath[(slash + 1)..]);
-                    if (found is not null && found.GameObject.ActiveInHierarchy)
-                    {
-                        return found.GameObject;
-                    }
-                }
-            }
+    public GameObject? Find(string nameOrPath) => _queries.Find(nameOrPath);
 
-            return null;
-        }
+    public GameObject? FindWithTag(string tag) => _queries.FindWithTag(tag);
 
-        foreach (var root in _roots)
-        {
-            var found = FindByName(root, nameOrPath);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var root in _roots)
-        {
-            var found = FindFirst(root, go => go.Tag == tag);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    public List<GameObject> FindGameObjectsWithTag(string tag)
-    {
-        var results = new List<GameObject>();
-        foreach (var root in _roots)
-        {
-            CollectWhere(root, go => go.Tag == tag, results);
-        }
-
-        return results;
-    }
+    public List<GameObject> FindGameObjectsWithTag(string tag) => _queries.FindGameObjectsWithTag(tag);
 
     public T? FindObjectOfType<T>(bool includeInactive = false)
-        where T : class
-    {
-        foreach (var root in _roots)
-        {
-            var found = root.GetComponentInChildren<T>(includeInactive);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
+        where T : class => _queries.FindObjectOfType<T>(includeInactive);
 
     public List<T> FindObjectsOfType<T>(bool includeInactive = false)
-        where T : class
-    {
-        var results = new List<T>();
-        foreach (var root in _roots)
-        {
-            root.GetComponentsInChildren(results, includeInactive);
-        }
-
-        return results;
-    }
+        where T : class => _queries.FindObjectsOfType<T>(includeInactive);
 
     /// <summary>One frame; <paramref name="realDelta"/> is the real time since the previous frame.</summary>
     public void Step(float realDelta)
@@ -317,7 +197,7 @@ public sealed class GameRuntime
         RunSystems(FramePhase.Animation);
         Lifecycle.RunLateUpdates();
         Coroutines.RunEndOfFrame();
-        ProcessDestroys();
+        _destroys.Process();
         Scenes.ProcessPendingLoad();
         Lifecycle.Compact();
         RunSystems(FramePhase.Render);
@@ -384,65 +264,7 @@ public sealed class GameRuntime
             }
         }
 
-        _destroyQueue.RemoveAll(static go => go.IsDestroyed);
-    }
-
-    private void ProcessDestroys()
-    {
-        if (_timedDestroys.Count > 0)
-        {
-            var now = Time.Time + 1e-7;
-            for (var i = _timedDestroys.Count - 1; i >= 0; i--)
-            {
-                if (_timedDestroys[i].Due <= now)
-                {
-                    var target = _timedDestroys[i].Target;
-                    _timedDestroys.RemoveAt(i);
-                    Destroy(target);
-                }
-            }
-        }
-
-        // OnDestroy may destroy more; those go in the same pass.
-        for (var i = 0; i < _pendingComponentRemovals.Count; i++)
-        {
-            var component = _pendingComponentRemovals[i];
-            if (!component.IsDestroyed)
-            {
-                Lifecycle.Remove(component);
-                component.GameObject.DetachComponent(component);
-            }
-        }
-
-        _pendingComponentRemovals.Clear();
-        for (var i = 0; i < _destroyQueue.Count; i++)
-        {
-            DestroyImmediate(_destroyQueue[i]);
-        }
-
-        _destroyQueue.Clear();
-    }
-
-    private void DestroyTree(GameObject go)
-    {
-        if (go.IsDestroyed)
-        {
-            return;
-        }
-
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            Lifecycle.Remove(components[i]);
-        }
-
-        var children = go.Transform.ChildList;
-        for (var i = children.Count - 1; i >= 0; i--)
-        {
-            DestroyTree(children[i].GameObject);
-        }
-
-        go.MarkDestroyed();
+        _destroys.ForgetDestroyed();
     }
 
     private void RunSystems(FramePhase phase)
@@ -451,51 +273,6 @@ public sealed class GameRuntime
         for (var i = 0; i < list.Count; i++)
         {
             list[i].Run(this);
-        }
-    }
-
-    private static GameObject? FindByName(GameObject go, string name) =>
-        FindFirst(go, candidate => candidate.Name == name);
-
-    private static GameObject? FindFirst(GameObject go, Func<GameObject, bool> predicate)
-    {
-        if (!go.ActiveInHierarchy)
-        {
-            return null;
-        }
-
-        if (predicate(go))
-        {
-            return go;
-        }
-
-        foreach (var child in go.Transform.ChildList)
-        {
-            var found = FindFirst(child.GameObject, predicate);
-            if (found is not null)
-            {
-                return found;
-            }
-        }
-
-        return null;
-    }
-
-    private static void CollectWhere(GameObject go, Func<GameObject, bool> predicate, List<GameObject> results)
-    {
-        if (!go.ActiveInHierarchy)
-        {
-            return;
-        }
-
-        if (predicate(go))
-        {
-            results.Add(go);
-        }
-
-        foreach (var child in go.Transform.ChildList)
-        {
-            CollectWhere(child.GameObject, predicate, results);
         }
     }
 }
