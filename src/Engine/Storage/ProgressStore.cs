@@ -21,15 +21,13 @@ namespace TidyPuzzle.Engine.Storage;
 /// <para>Several keys that one player action changes are written in one transaction with
 /// <see cref="Batch"/>, so a crash never leaves half of them. Another program holding the
 /// file is waited for: each commit waits for the other's and retries.</para>
+/// <para>Opening the file, with its checks and fallbacks, is <see cref="ProgressStoreOpener"/>'s
+/// job; this class is the store that writes through once it is open.</para>
 /// <para>Main thread only, like the rest of the runtime.</para>
 /// </remarks>
 public sealed class ProgressStore : IDisposable
 {
     private const string Category = "Store";
-
-    // A value longer than this is no progress the game keeps: a file over the cap that holds
-    // such values has them left behind in the old file.
-    private const int LargestCarriedText = 4096;
 
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
@@ -337,113 +335,21 @@ public sealed class ProgressStore : IDisposable
         CloseConnection();
         _owed.Clear();
         _batch.Clear();
-        RunInMemory($"{doing} in {FilePath} failed ({e.Message})", SqliteFaults.Describe(e));
+        ProgressStoreOpener.RunInMemory(_log, _notices, $"{doing} in {FilePath} failed ({e.Message})", SqliteFaults.Describe(e));
     }
+
+    private void Execute(string sql) => ProgressStoreOpener.Execute(_connection!, sql);
+
+    private string Scalar(string sql) => ProgressStoreOpener.Scalar(_connection!, sql);
 
     private void Start(TimeProvider clock)
     {
-        try
-        {
-            var folder = Path.GetDirectoryName(FilePath);
-            if (!string.IsNullOrEmpty(folder))
-            {
-                Directory.CreateDirectory(folder);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            RunInMemory($"the folder of {FilePath} cannot be created ({e.Message})", "the save folder can't be created");
-            return;
-        }
-
-        string damage;
-        try
-        {
-            // Checked before SQLite sees the path: SQLite would wait for ever on a pipe, and
-            // on closing a connection to a file it could not read it deletes the journal
-            // beside it, which belongs to the damaged file and is worth keeping with it.
-            var kind = StoreFileProbe.Kind(FilePath);
-            damage = kind switch
-            {
-                StoreFileKind.Folder => "it is a folder, not a file",
-                StoreFileKind.DanglingLink => "it is a link to a file that does not exist",
-                StoreFileKind.Stream => "it is a pipe or a device, not a file",
-                StoreFileKind.Regular when !HasDatabaseHeader() => "file is not a database (no SQLite header)",
-                _ => "",
-            };
-            if (damage.Length == 0)
-            {
-                if (kind == StoreFileKind.Regular && new FileInfo(FilePath).Length > _options.MaxFileBytes)
-                {
-                    CarryOverOversized(clock);
-                    return;
-                }
-
-                OpenFile();
-                return;
-            }
-        }
-        catch (SqliteException e) when (SqliteFaults.IsDamage(e))
-        {
-            CloseConnection();
-            damage = e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            RunInMemory($"{FilePath} cannot be read ({e.Message})", "the save file can't be opened");
-            return;
-        }
-        catch (SqliteException e)
-        {
-            CloseConnection();
-            LoadReadOnly();
-            RunInMemory($"{FilePath} cannot be opened for writing ({SqliteFaults.Describe(e)}: {e.Message})", SqliteFaults.Describe(e));
-            return;
-        }
-
-        var aside = MoveAside(clock, "corrupt");
-        if (aside is null)
-        {
-            RunInMemory($"{FilePath} is damaged ({damage}) and could not be moved aside", "the saved progress is damaged");
-            return;
-        }
-
-        _log.Error(Category, $"{FilePath} was not a readable progress store ({damage}); moved it to {aside} and started on defaults.");
-        _notices.Enqueue($"Your saved progress could not be read, so the game starts fresh. The old file was kept as {Path.GetFileName(aside)}.");
-        OpenFresh();
-    }
-
-    private void OpenFresh()
-    {
-        try
-        {
-            OpenFile();
-        }
-        catch (SqliteException e)
-        {
-            CloseConnection();
-            _values.Clear();
-            RunInMemory($"a fresh {FilePath} could not be created ({e.Message})", SqliteFaults.Describe(e));
-        }
-    }
-
-    // A file past the cap cannot take another write. Its values are what matters: they move
-    // into a fresh file, all but any value too long to be progress, which stays in the old one.
-    private void CarryOverOversized(TimeProvider clock)
-    {
-        var bytes = new FileInfo(FilePath).Length;
-        LoadReadOnly();
-        var carried = _values.Where(static p => p.Value.Text is not { Length: > LargestCarriedText }).ToArray();
-        var aside = MoveAside(clock, "oversize");
-        if (aside is null)
-        {
-            RunInMemory($"{FilePath} is {bytes} bytes, over the store's cap of {_options.MaxFileBytes}, and could not be moved aside", "the save file is full");
-            return;
-        }
-
-        _values.Clear();
-        OpenFresh();
-        if (_connection is null)
+        var opener = new ProgressStoreOpener(FilePath, _log, _options, _values, _notices);
+        opener.Open(clock);
+        _connection = opener.Connection;
+        _upsert = opener.Upsert;
+        _delete = opener.Delete;
+        if (_connection is null || opener.Carried is not { } carried)
         {
             return;
         }
@@ -456,169 +362,7 @@ public sealed class ProgressStore : IDisposable
             }
         }
 
-        _log.Warning(Category, $"{FilePath} was {bytes} bytes, over the store's cap of {_options.MaxFileBytes}; moved it to {aside} and carried {carried.Length} values into a fresh file.");
-    }
-
-    private void OpenFile()
-    {
-        var builder = new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-
-            // The file has to be really closed on Dispose so it can be moved, copied or
-            // opened by another copy of the game.
-            Pooling = false,
-            DefaultTimeout = Math.Max(1, (int)Math.Ceiling(_options.BusyTimeout.TotalSeconds)),
-        };
-        _connection = new SqliteConnection(builder.ToString());
-        _connection.Open();
-        Execute($"PRAGMA busy_timeout = {(int)_options.BusyTimeout.TotalMilliseconds}");
-
-        // The first statement that reads the file: a non-database fails here.
-        var journal = Scalar("PRAGMA journal_mode = WAL");
-        if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
-        {
-            _log.Warning(Category, $"{FilePath} runs in journal mode {journal} instead of WAL");
-        }
-
-        Execute("PRAGMA synchronous = FULL");
-        var pageSize = long.Parse(Scalar("PRAGMA page_size"), System.Globalization.CultureInfo.InvariantCulture);
-        Execute($"PRAGMA max_page_count = {Math.Max(1, _options.MaxFileBytes / pageSize)}");
-
-        var check = Scalar("PRAGMA quick_check");
-        if (check != "ok")
-        {
-            throw new SqliteException($"integrity check: {check}", 11);
-        }
-
-        if (PrefsTable.ShapeProblem(_connection) is { } shape)
-        {
-            throw new SqliteException(shape, 11);
-        }
-
-        if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
-        {
-            throw new SqliteException("the file is read-only", 8);
-        }
-
-        Execute(PrefsTable.Create);
-        _values.Clear();
-        ReadRows(_connection);
-
-        _upsert = _connection.CreateCommand();
-        _upsert.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)";
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$kind", SqliteType.Integer);
-
-        // No declared type: each value binds as what it is (integer, real, text or NULL).
-        _upsert.Parameters.AddWithValue("$value", DBNull.Value);
-        _upsert.Prepare();
-
-        _delete = _connection.CreateCommand();
-        _delete.CommandText = "DELETE FROM prefs WHERE key = $key";
-        _delete.Parameters.Add("$key", SqliteType.Text);
-        _delete.Prepare();
-
-        _log.Info(Category, $"opened {FilePath} ({_values.Count} values)");
-    }
-
-    private void ReadRows(SqliteConnection connection) =>
-        PrefsTable.ReadRows(connection, _values, row => _log.Warning(Category, $"ignored a row of {FilePath} with no usable value: {row}"));
-
-    // Best effort: a file that can be read but not written still gives the player their
-    // progress for this run. A folder that cannot take the journal's shared-memory file
-    // (made immutable) still lets the file be read as it is, without the journal.
-    private void LoadReadOnly()
-    {
-        if (!File.Exists(FilePath))
-        {
-            return;
-        }
-
-        var plain = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-        var unjournalled = new SqliteConnectionStringBuilder { DataSource = new Uri(FilePath).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false };
-        SqliteException? last = null;
-        foreach (var builder in new[] { plain, unjournalled })
-        {
-            try
-            {
-                using var connection = new SqliteConnection(builder.ToString());
-                connection.Open();
-                ReadRows(connection);
-                return;
-            }
-            catch (SqliteException e)
-            {
-                _values.Clear();
-                last = e;
-            }
-        }
-
-        _log.Warning(Category, $"could not read the values of {FilePath} either: {last!.Message}");
-    }
-
-    // An empty file is a fresh store; anything else has to start with SQLite's 16-byte signature.
-    private bool HasDatabaseHeader()
-    {
-        var head = StoreFileProbe.Head(FilePath, 16);
-        return head.Length == 0 || head.AsSpan().SequenceEqual("SQLite format 3\0"u8);
-    }
-
-    private string? MoveAside(TimeProvider clock, string tag)
-    {
-        var now = clock.GetUtcNow();
-        var aside = FileStamp.Beside(FilePath, tag, now, p => Path.Exists(p) || File.Exists(p + "-wal"));
-        try
-        {
-            // A folder in the file's place is moved like a file; a link is moved, not its target.
-            if (Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget is null)
-            {
-                Directory.Move(FilePath, aside);
-            }
-            else
-            {
-                File.Move(FilePath, aside);
-            }
-
-            // The journal files belong to the damaged database: left behind, SQLite would
-            // replay them into the fresh one. Beside the moved file under matching names
-            // they stay usable for recovering it.
-            foreach (var suffix in new[] { "-wal", "-shm" })
-            {
-                if (File.Exists(FilePath + suffix))
-                {
-                    File.Move(FilePath + suffix, aside + suffix);
-                }
-            }
-
-            return aside;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            _log.Error(Category, $"could not move {FilePath} aside: {e.Message}");
-            return null;
-        }
-    }
-
-    private void RunInMemory(string logReason, string playerReason)
-    {
-        _log.Error(Category, $"{logReason}; progress is kept in memory for this run and not saved.");
-        _notices.Enqueue($"Your progress can't be saved right now ({playerReason}). You can keep playing, but this session's progress will be lost when the game closes.");
-    }
-
-    private void Execute(string sql)
-    {
-        using var command = _connection!.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    private string Scalar(string sql)
-    {
-        using var command = _connection!.CreateCommand();
-        command.CommandText = sql;
-        return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+        _log.Warning(Category, opener.CarriedNote);
     }
 
     private void CloseConnection()

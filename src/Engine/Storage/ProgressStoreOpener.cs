@@ -1,0 +1,326 @@
+using Microsoft.Data.Sqlite;
+using TidyPuzzle.Engine.Diagnostics;
+
+namespace TidyPuzzle.Engine.Storage;
+
+/// <summary>
+/// Opens the file of a <see cref="ProgressStore"/>, whatever is in its place: it creates the
+/// folder, looks at the path before SQLite does (a folder, a pipe, a dangling link, a file
+/// without a database header), checks the file's integrity and shape, moves a damaged or
+/// oversized file aside under a time-stamped name, and falls back to reading the values
+/// read-only or to running in memory. The values read go into the store's memory copy and
+/// the messages for the player into its notices; on success it leaves the open connection
+/// and the prepared write commands, and for an oversized file the values to carry over.
+/// </summary>
+internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStoreOptions options, Dictionary<string, StoredValue> values, Queue<string> notices)
+{
+    private const string Category = "Store";
+
+    // A value longer than this is no progress the game keeps: a file over the cap that holds
+    // such values has them left behind in the old file.
+    private const int LargestCarriedText = 4096;
+
+    private string FilePath { get; } = filePath;
+    private readonly Log _log = log;
+    private readonly ProgressStoreOptions _options = options;
+    private readonly Dictionary<string, StoredValue> _values = values;
+    private readonly Queue<string> _notices = notices;
+    private SqliteConnection? _connection;
+
+    /// <summary>The open file; null when the store runs in memory.</summary>
+    public SqliteConnection? Connection => _connection;
+
+    public SqliteCommand? Upsert { get; private set; }
+
+    public SqliteCommand? Delete { get; private set; }
+
+    /// <summary>The values of an oversized file to write into the fresh one, and what the log says once they are.</summary>
+    public KeyValuePair<string, StoredValue>[]? Carried { get; private set; }
+
+    public string CarriedNote { get; private set; } = "";
+
+    internal static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    internal static string Scalar(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
+    }
+
+    /// <summary>The store goes on in memory for the rest of the run: the log says why, and the player is told once.</summary>
+    internal static void RunInMemory(Log log, Queue<string> notices, string logReason, string playerReason)
+    {
+        log.Error(Category, $"{logReason}; progress is kept in memory for this run and not saved.");
+        notices.Enqueue($"Your progress can't be saved right now ({playerReason}). You can keep playing, but this session's progress will be lost when the game closes.");
+    }
+
+    public void Open(TimeProvider clock)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(FilePath);
+            if (!string.IsNullOrEmpty(folder))
+            {
+                Directory.CreateDirectory(folder);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RunInMemory(_log, _notices, $"the folder of {FilePath} cannot be created ({e.Message})", "the save folder can't be created");
+            return;
+        }
+
+        string damage;
+        try
+        {
+            // Checked before SQLite sees the path: SQLite would wait for ever on a pipe, and
+            // on closing a connection to a file it could not read it deletes the journal
+            // beside it, which belongs to the damaged file and is worth keeping with it.
+            var kind = StoreFileProbe.Kind(FilePath);
+            damage = kind switch
+            {
+                StoreFileKind.Folder => "it is a folder, not a file",
+                StoreFileKind.DanglingLink => "it is a link to a file that does not exist",
+                StoreFileKind.Stream => "it is a pipe or a device, not a file",
+                StoreFileKind.Regular when !HasDatabaseHeader() => "file is not a database (no SQLite header)",
+                _ => "",
+            };
+            if (damage.Length == 0)
+            {
+                if (kind == StoreFileKind.Regular && new FileInfo(FilePath).Length > _options.MaxFileBytes)
+                {
+                    CarryOverOversized(clock);
+                    return;
+                }
+
+                OpenFile();
+                return;
+            }
+        }
+        catch (SqliteException e) when (SqliteFaults.IsDamage(e))
+        {
+            CloseConnection();
+            damage = e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RunInMemory(_log, _notices, $"{FilePath} cannot be read ({e.Message})", "the save file can't be opened");
+            return;
+        }
+        catch (SqliteException e)
+        {
+            CloseConnection();
+            LoadReadOnly();
+            RunInMemory(_log, _notices, $"{FilePath} cannot be opened for writing ({SqliteFaults.Describe(e)}: {e.Message})", SqliteFaults.Describe(e));
+            return;
+        }
+
+        var aside = MoveAside(clock, "corrupt");
+        if (aside is null)
+        {
+            RunInMemory(_log, _notices, $"{FilePath} is damaged ({damage}) and could not be moved aside", "the saved progress is damaged");
+            return;
+        }
+
+        _log.Error(Category, $"{FilePath} was not a readable progress store ({damage}); moved it to {aside} and started on defaults.");
+        _notices.Enqueue($"Your saved progress could not be read, so the game starts fresh. The old file was kept as {Path.GetFileName(aside)}.");
+        OpenFresh();
+    }
+
+    private void OpenFresh()
+    {
+        try
+        {
+            OpenFile();
+        }
+        catch (SqliteException e)
+        {
+            CloseConnection();
+            _values.Clear();
+            RunInMemory(_log, _notices, $"a fresh {FilePath} could not be created ({e.Message})", SqliteFaults.Describe(e));
+        }
+    }
+
+    // A file past the cap cannot take another write. Its values are what matters: they move
+    // into a fresh file, all but any value too long to be progress, which stays in the old one.
+    private void CarryOverOversized(TimeProvider clock)
+    {
+        var bytes = new FileInfo(FilePath).Length;
+        LoadReadOnly();
+        var carried = _values.Where(static p => p.Value.Text is not { Length: > LargestCarriedText }).ToArray();
+        var aside = MoveAside(clock, "oversize");
+        if (aside is null)
+        {
+            RunInMemory(_log, _notices, $"{FilePath} is {bytes} bytes, over the store's cap of {_options.MaxFileBytes}, and could not be moved aside", "the save file is full");
+            return;
+        }
+
+        _values.Clear();
+        OpenFresh();
+        if (_connection is null)
+        {
+            return;
+        }
+
+        Carried = carried;
+        CarriedNote = $"{FilePath} was {bytes} bytes, over the store's cap of {_options.MaxFileBytes}; moved it to {aside} and carried {carried.Length} values into a fresh file.";
+    }
+
+    private void OpenFile()
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = FilePath,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+
+            // The file has to be really closed on Dispose so it can be moved, copied or
+            // opened by another copy of the game.
+            Pooling = false,
+            DefaultTimeout = Math.Max(1, (int)Math.Ceiling(_options.BusyTimeout.TotalSeconds)),
+        };
+        _connection = new SqliteConnection(builder.ToString());
+        _connection.Open();
+        Execute(_connection, $"PRAGMA busy_timeout = {(int)_options.BusyTimeout.TotalMilliseconds}");
+
+        // The first statement that reads the file: a non-database fails here.
+        var journal = Scalar(_connection, "PRAGMA journal_mode = WAL");
+        if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
+        {
+            _log.Warning(Category, $"{FilePath} runs in journal mode {journal} instead of WAL");
+        }
+
+        Execute(_connection, "PRAGMA synchronous = FULL");
+        var pageSize = long.Parse(Scalar(_connection, "PRAGMA page_size"), System.Globalization.CultureInfo.InvariantCulture);
+        Execute(_connection, $"PRAGMA max_page_count = {Math.Max(1, _options.MaxFileBytes / pageSize)}");
+
+        var check = Scalar(_connection, "PRAGMA quick_check");
+        if (check != "ok")
+        {
+            throw new SqliteException($"integrity check: {check}", 11);
+        }
+
+        if (PrefsTable.ShapeProblem(_connection) is { } shape)
+        {
+            throw new SqliteException(shape, 11);
+        }
+
+        if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+        {
+            throw new SqliteException("the file is read-only", 8);
+        }
+
+        Execute(_connection, PrefsTable.Create);
+        _values.Clear();
+        ReadRows(_connection);
+
+        Upsert = _connection.CreateCommand();
+        Upsert.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)";
+        Upsert.Parameters.Add("$key", SqliteType.Text);
+        Upsert.Parameters.Add("$kind", SqliteType.Integer);
+
+        // No declared type: each value binds as what it is (integer, real, text or NULL).
+        Upsert.Parameters.AddWithValue("$value", DBNull.Value);
+        Upsert.Prepare();
+
+        Delete = _connection.CreateCommand();
+        Delete.CommandText = "DELETE FROM prefs WHERE key = $key";
+        Delete.Parameters.Add("$key", SqliteType.Text);
+        Delete.Prepare();
+
+        _log.Info(Category, $"opened {FilePath} ({_values.Count} values)");
+    }
+
+    private void ReadRows(SqliteConnection connection) =>
+        PrefsTable.ReadRows(connection, _values, row => _log.Warning(Category, $"ignored a row of {FilePath} with no usable value: {row}"));
+
+    // Best effort: a file that can be read but not written still gives the player their
+    // progress for this run. A folder that cannot take the journal's shared-memory file
+    // (made immutable) still lets the file be read as it is, without the journal.
+    private void LoadReadOnly()
+    {
+        if (!File.Exists(FilePath))
+        {
+            return;
+        }
+
+        var plain = new SqliteConnectionStringBuilder { DataSource = FilePath, Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        var unjournalled = new SqliteConnectionStringBuilder { DataSource = new Uri(FilePath).AbsoluteUri + "?immutable=1", Mode = SqliteOpenMode.ReadOnly, Pooling = false };
+        SqliteException? last = null;
+        foreach (var builder in new[] { plain, unjournalled })
+        {
+            try
+            {
+                using var connection = new SqliteConnection(builder.ToString());
+                connection.Open();
+                ReadRows(connection);
+                return;
+            }
+            catch (SqliteException e)
+            {
+                _values.Clear();
+                last = e;
+            }
+        }
+
+        _log.Warning(Category, $"could not read the values of {FilePath} either: {last!.Message}");
+    }
+
+    // An empty file is a fresh store; anything else has to start with SQLite's 16-byte signature.
+    private bool HasDatabaseHeader()
+    {
+        var head = StoreFileProbe.Head(FilePath, 16);
+        return head.Length == 0 || head.AsSpan().SequenceEqual("SQLite format 3\0"u8);
+    }
+
+    private string? MoveAside(TimeProvider clock, string tag)
+    {
+        var now = clock.GetUtcNow();
+        var aside = FileStamp.Beside(FilePath, tag, now, p => Path.Exists(p) || File.Exists(p + "-wal"));
+        try
+        {
+            // A folder in the file's place is moved like a file; a link is moved, not its target.
+            if (Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget is null)
+            {
+                Directory.Move(FilePath, aside);
+            }
+            else
+            {
+                File.Move(FilePath, aside);
+            }
+
+            // The journal files belong to the damaged database: left behind, SQLite would
+            // replay them into the fresh one. Beside the moved file under matching names
+            // they stay usable for recovering it.
+            foreach (var suffix in new[] { "-wal", "-shm" })
+            {
+                if (File.Exists(FilePath + suffix))
+                {
+                    File.Move(FilePath + suffix, aside + suffix);
+                }
+            }
+
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _log.Error(Category, $"could not move {FilePath} aside: {e.Message}");
+            return null;
+        }
+    }
+
+    private void CloseConnection()
+    {
+        Upsert?.Dispose();
+        Delete?.Dispose();
+        Upsert = null;
+        Delete = null;
+        _connection?.Dispose();
+        _connection = null;
+    }
+}
