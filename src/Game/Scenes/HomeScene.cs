@@ -54,6 +54,7 @@ public static class HomeScene
         var play = UiKit.PillButton(canvas, "PlayBtn", "PLAY", ButtonStyle.Primary, new Vector2(0f, 20f), new Vector2(620f, 200f), () => home.LoadGameScene(SceneList.TidyLeft), "play");
         play.Transform.LocalScale = Vector3.Zero;
         home.PlayBtn = play.GameObject;
+        play.GameObject.AddComponent<FocusDefault>();
 
         var levels = UiKit.PillButton(canvas, "LvlBtn", "LEVELS", ButtonStyle.Secondary, new Vector2(0f, -220f), new Vector2(520f, 170f), home.OpenLevelPnl, "levels");
         levels.Interactable = false;
