@@ -120,7 +120,7 @@ public sealed class FocusNavigator : IFrameSystem
         }
 
         RingVisible = true;
-        _picked = key is not (Key.Enter or Key.Space);
+        _picked |= key is not (Key.Enter or Key.Space);
         var focused = Focused!;
         switch (key)
         {
@@ -157,11 +157,13 @@ public sealed class FocusNavigator : IFrameSystem
         }
     }
 
-    // The closest control in the key's direction; sideways distance counts double so a
-    // control straight ahead beats a nearer one off to the side.
+    // The closest control in the key's direction. Sideways, only the gap between the two
+    // rectangles counts, doubled: a control that lines up with this one beats a nearer one
+    // off to the side, however their middles sit.
     private Behaviour? Nearest(Behaviour from, Key key)
     {
         var origin = CentreOf(from);
+        var span = ((RectTransform)from.Transform).WorldRect;
         var direction = key switch
         {
             Key.Left => -Vector2.UnitX,
@@ -178,14 +180,23 @@ public sealed class FocusNavigator : IFrameSystem
                 continue;
             }
 
-            var offset = CentreOf(candidate) - origin;
-            var ahead = Vector2.Dot(offset, direction);
-            if (ahead <= 1f)
+            // Only what lies wholly past this control's middle counts as that way: a neighbour
+            // in the same row standing a little higher is not "up".
+            var other = ((RectTransform)candidate.Transform).WorldRect;
+            var past = key switch
+            {
+                Key.Left => other.XMax < origin.X,
+                Key.Right => other.XMin > origin.X,
+                Key.Up => other.YMin > origin.Y,
+                _ => other.YMax < origin.Y,
+            };
+            if (!past)
             {
                 continue;
             }
 
-            var aside = MathF.Abs((offset.X * direction.Y) - (offset.Y * direction.X));
+            var ahead = Vector2.Dot(CentreOf(candidate) - origin, direction);
+            var aside = direction.X == 0f ? Gap(span.XMin, span.XMax, other.XMin, other.XMax) : Gap(span.YMin, span.YMax, other.YMin, other.YMax);
             var score = ahead + (2f * aside);
             if (score < bestScore)
             {
@@ -196,6 +207,8 @@ public sealed class FocusNavigator : IFrameSystem
 
         return best;
     }
+
+    private static float Gap(float min, float max, float otherMin, float otherMax) => MathF.Max(0f, MathF.Max(otherMin - max, min - otherMax));
 
     private static Behaviour DefaultOf(List<Behaviour> candidates)
     {

@@ -20,6 +20,7 @@ public static class SoundTemplate
         // The music's object starts switched off; the manager picks a track and switches it on.
         manager.backgroundSource = Source(runtime, root, "BackgroundMusic", null, loop: true);
         manager.backgroundSource.PlayOnAwake = true;
+        manager.backgroundSource.Bus = AudioBus.Music;
         manager.backgroundSource.Volume = 0.6f;
         manager.backgroundSource.GameObject.SetActive(false);
         manager.clickSource = Source(runtime, root, "Click", manager.clickSoundAudioClip);

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using TidyPuzzle.Engine.Animation;
+using TidyPuzzle.Engine.Audio;
 using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.UI;
@@ -117,11 +119,13 @@ public static class HomeScene
     private static GameObject BuildSettings(Transform canvas, Home home)
     {
         var backdrop = UiKit.Backdrop(canvas, "SettingBackdrop");
-        var panel = UiKit.Panel(backdrop.Transform, "SettingPnl", "cream", new Vector2(0f, -70f), new Vector2(860f, 700f));
-        UiKit.Label(panel.Transform, "Heading", "Settings", UiKit.TitleSize, new Vector2(0f, 220f), new Vector2(700f, 130f));
-        UiKit.RoundButton(panel.Transform, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(370f, 320f), home.Exitno, 130f);
-        home.MusicIcon = ToggleRow(panel.Transform, "Music", "music", new Vector2(0f, 20f), home.musicController);
-        home.SoundIcon = ToggleRow(panel.Transform, "Sound", "sound", new Vector2(0f, -200f), home.soundController);
+        var panel = UiKit.Panel(backdrop.Transform, "SettingPnl", "cream", new Vector2(0f, -40f), new Vector2(860f, 900f));
+        UiKit.Label(panel.Transform, "Heading", "Settings", UiKit.TitleSize, new Vector2(0f, 320f), new Vector2(700f, 130f));
+        UiKit.RoundButton(panel.Transform, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(370f, 420f), home.Exitno, 130f);
+        home.MusicIcon = ToggleRow(panel.Transform, "Music", "music", new Vector2(0f, 150f), home.musicController);
+        LevelRow(panel.Transform, "MusicLevel", AudioBus.Music, new Vector2(0f, 10f));
+        home.SoundIcon = ToggleRow(panel.Transform, "Sound", "sound", new Vector2(0f, -150f), home.soundController);
+        LevelRow(panel.Transform, "SoundLevel", AudioBus.Effects, new Vector2(0f, -290f));
         panel.GameObject.AddComponent<Animator>().Controller = PanelAnimation.Controller;
         backdrop.GameObject.SetActive(false);
         return panel.GameObject;
@@ -140,6 +144,22 @@ public static class HomeScene
         var off = UiKit.Picture(button.Transform, "Off", "ui/buttons/round-disabled", Vector2.Zero, new Vector2(size));
         UiKit.Picture(off.Transform, "Icon", "ui/icons/" + icon + "-off", ((RectTransform)on).AnchoredPosition, new Vector2(size * 0.55f));
         return [off.GameObject, on.GameObject];
+    }
+
+    // The level under a switch, with its figure; moving it never flips the switch above.
+    private static void LevelRow(Transform panel, string name, AudioBus bus, Vector2 position)
+    {
+        var runtime = panel.GameObject.Runtime;
+        var slider = UiKit.Slider(panel, name, position + new Vector2(-70f, 0f), new Vector2(500f, 44f));
+        var figure = UiKit.Label(panel, name + "Figure", string.Empty, UiKit.BodySize, position + new Vector2(290f, 0f), new Vector2(170f, 80f));
+        void Show(float level) => figure.Content = ((int)MathF.Round(level * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+        slider.SetValueWithoutNotify(SoundsManager.StoredLevel(bus));
+        Show(slider.Value);
+        slider.OnValueChanged.AddListener(level =>
+        {
+            SoundsManager.SetLevel(runtime, bus, level);
+            Show(level);
+        });
     }
 
     private static GameObject BuildExitQuestion(Transform canvas, Home home)

@@ -31,6 +31,7 @@ public class FocusNavigatorTests
     [InlineData(new[] { Key.Right, Key.Right, Key.Right }, "C")]
     [InlineData(new[] { Key.Down }, "D")]
     [InlineData(new[] { Key.Right, Key.Down }, "E")]
+    [InlineData(new[] { Key.Right, Key.Up }, "B")]
     [InlineData(new[] { Key.Right, Key.Right, Key.Down }, "E")]
     [InlineData(new[] { Key.Down, Key.Right, Key.Up }, "B")]
     public void Keys_MoveFocusInReadingOrderAndByDirection(Key[] keys, string expected)

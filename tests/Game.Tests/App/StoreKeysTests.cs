@@ -23,6 +23,8 @@ public sealed class StoreKeysTests : IDisposable
         { "ScrollPosition", "float", 1 },
         { "IsMusicOn", "int", 1 },
         { "IsSoundOn", "int", 1 },
+        { "MusicVolume", "float", 1 },
+        { "SoundVolume", "float", 1 },
         { "RotationLevel", "int", 0 },
         { "RotationTutorial", "int", 0 },
         { "HexaTutorial", "int", 0 },
