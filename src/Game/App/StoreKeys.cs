@@ -67,4 +67,13 @@ public static class StoreKeys
 
     /// <summary>Flag: the odd-one-out tutorial is done.</summary>
     public static readonly IntKey OddOneTutorial = new("OddOneTutorial", 0);
+
+    /// <summary>Hexagon boards filled since install.</summary>
+    public static readonly IntKey HexagonBoards = new("HexagonBoards", 0);
+
+    /// <summary>Jigsaw pictures finished since install.</summary>
+    public static readonly IntKey JigsawPictures = new("JigsawPictures", 0);
+
+    /// <summary>Whole minutes played since install, in seconds (written once a minute of play).</summary>
+    public static readonly IntKey TimePlayed = new("TimePlayed", 0);
 }

@@ -61,10 +61,12 @@ public static class HomeScene
         var levels = UiKit.PillButton(canvas, "LvlBtn", "LEVELS", ButtonStyle.Secondary, new Vector2(0f, -220f), new Vector2(520f, 170f), home.OpenLevelPnl, "levels");
         levels.Interactable = false;
         levels.UseColorTint = true;
+        UiKit.PillButton(canvas, "StatsBtn", "STATISTICS", ButtonStyle.Warning, new Vector2(0f, -410f), new Vector2(460f, 130f), home.OpenStatsPnl, "star");
 
         home.lowerBar = BuildLowerBar(canvas, home);
         home.SettingPnl = BuildSettings(canvas, home);
         home.ExitPnl = BuildExitQuestion(canvas, home);
+        home.StatsPnl = BuildStatistics(canvas, home);
         home.LevelPnl = LevelMapPanel.Build(canvas, home, levelMap);
         levelMap.LvlBtn = levels;
 
@@ -160,6 +162,32 @@ public static class HomeScene
             SoundsManager.SetLevel(runtime, bus, level);
             Show(level);
         });
+    }
+
+    // Every figure on a row of its own, caption at the left, figure at the right.
+    private static GameObject BuildStatistics(Transform canvas, Home home)
+    {
+        const float rowHeight = 104f;
+        var backdrop = UiKit.Backdrop(canvas, "StatsBackdrop");
+        var rows = Statistics.Read();
+        var height = 290f + (rows.Count * rowHeight);
+        var panel = UiKit.Panel(backdrop.Transform, "StatsPnl", "cream", new Vector2(0f, 60f), new Vector2(900f, height));
+        var top = height / 2f;
+        UiKit.Label(panel.Transform, "Heading", "Statistics", UiKit.TitleSize, new Vector2(0f, top - 110f), new Vector2(700f, 130f));
+        UiKit.RoundButton(panel.Transform, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(390f, top - 10f), home.Exitno, 130f);
+        var figures = new Text[rows.Count];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var y = top - 250f - (i * rowHeight);
+            var row = UiKit.Node(panel.Transform, "Row" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0f, y), new Vector2(780f, rowHeight));
+            UiKit.Label(row, "Caption", rows[i].Caption, UiKit.BodySize, new Vector2(-110f, 0f), new Vector2(560f, rowHeight), bold: false, alignment: TextAnchor.MiddleLeft);
+            figures[i] = UiKit.Label(row, "Figure", rows[i].Figure, UiKit.BodySize, new Vector2(280f, 0f), new Vector2(220f, rowHeight), alignment: TextAnchor.MiddleRight);
+        }
+
+        panel.GameObject.AddComponent<StatisticsPanel>().Figures = figures;
+        panel.GameObject.AddComponent<Animator>().Controller = PanelAnimation.Controller;
+        backdrop.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 
     private static GameObject BuildExitQuestion(Transform canvas, Home home)

@@ -33,6 +33,9 @@ public sealed class StoreKeysTests : IDisposable
         { "hintOddoneCount", "int", 5 },
         { "_HighScoreOddOne", "int", 0 },
         { "OddOneTutorial", "int", 0 },
+        { "HexagonBoards", "int", 0 },
+        { "JigsawPictures", "int", 0 },
+        { "TimePlayed", "int", 0 },
     };
 
     [Theory]
