@@ -63,6 +63,20 @@ public sealed class FocusRoundTests : IDisposable
         _game.RunUntil(() => _game.Store.GetInt("TidyLevel") == 1 && TransitionEffect.instance is { NextBtn.ActiveInHierarchy: false }, "the second level to open");
     }
 
+    [Theory]
+    [InlineData(Device.Keyboard)]
+    [InlineData(Device.Gamepad)]
+    public void Home_EnterAlone_StartsTheGame(Device device)
+    {
+        _game.Start();
+        var home = _game.Runtime.FindObjectOfType<Home>()!;
+        _game.RunUntil(() => home.PlayBtn!.Transform.LocalScale.X >= 0.99f, "Play to pop in");
+
+        Press(device, Key.Enter);
+
+        _game.RunUntil(() => _game.ActiveScene == SceneList.TidyLeft, "the level to open");
+    }
+
     private void Press(Device device, Key key)
     {
         if (device == Device.Keyboard)
