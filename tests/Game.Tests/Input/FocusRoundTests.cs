@@ -5,6 +5,7 @@ using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Autoplay;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Tests.Harness;
+using TidyPuzzle.Game.Tests.Menu;
 
 namespace TidyPuzzle.Game.Tests.Input;
 
@@ -75,6 +76,28 @@ public sealed class FocusRoundTests : IDisposable
         Press(device, Key.Enter);
 
         _game.RunUntil(() => _game.ActiveScene == SceneList.TidyLeft, "the level to open");
+    }
+
+    [Fact]
+    public void Map_ScrollsTheFocusedCellIntoView_AboveTheBanner()
+    {
+        _game.StartAtHome().OpenMap();
+        var focus = FocusNavigator.Of(_game.Runtime);
+        var view = _game.Map().ScrollRect!.Viewport!.WorldRect;
+        var start = _game.Map().ScrollRect!.VerticalNormalizedPosition;
+
+        // Down row after row, well past the rows the view shows at first.
+        for (var i = 0; i < 12; i++)
+        {
+            Press(Device.Keyboard, Key.Down);
+        }
+
+        var cell = ((RectTransform)focus.Focused!.Transform).WorldRect;
+        Assert.Equal(LevelSelection.LevelTag, focus.Focused.GameObject.Tag);
+        Assert.True(_game.Map().ScrollRect!.VerticalNormalizedPosition < start - 0.05f);
+        Assert.InRange(cell.YMin, view.YMin - 0.5f, view.YMax);
+        Assert.InRange(cell.YMax, view.YMin, view.YMax + 0.5f);
+        Assert.True(cell.YMin >= 130f, $"the focused cell reaches down to y {cell.YMin}, under the banner");
     }
 
     private void Press(Device device, Key key)
