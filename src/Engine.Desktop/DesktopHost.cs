@@ -111,7 +111,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         _frameClock.Restart();
         var pp = GraphicsDevice.PresentationParameters;
         _view = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
-        var hostKeys = _input.Poll(_session.Input, _view, IsActive);
+        var hostKeys = _input.Poll(_session.Input, _view, IsActive, (float)gameTime.ElapsedGameTime.TotalSeconds);
         if (hostKeys.HasFlag(HostKeys.ToggleFullscreen))
         {
             ToggleFullscreen();

@@ -9,7 +9,9 @@ namespace TidyPuzzle.Engine.Desktop.Input;
 /// <summary>
 /// Turns the mouse and keyboard into engine input: the left button is the touch pointer
 /// (pointer 0), the wheel scrolls, Escape and Backspace are the device back key. Positions
-/// go from window pixels through the letterbox into canvas pixels with y up.
+/// go from window pixels through the letterbox into canvas pixels with y up. Shift+Tab is
+/// <see cref="EngineKey.BackTab"/>; the first gamepad's D-pad, stick, A and B go through
+/// <see cref="GamepadInput"/>.
 /// </summary>
 internal sealed class DesktopInput
 {
@@ -26,6 +28,7 @@ internal sealed class DesktopInput
         (Keys.Down, EngineKey.Down),
     ];
 
+    private readonly GamepadInput _gamepad = new();
     private MouseState _previousMouse;
     private KeyboardState _previousKeys;
     private bool _started;
@@ -34,7 +37,8 @@ internal sealed class DesktopInput
     /// <param name="feed">Where the events go.</param>
     /// <param name="view">Where the canvas sits in the window.</param>
     /// <param name="active">Whether the window has focus; an unfocused window takes no keys.</param>
-    public HostKeys Poll(IInputFeed feed, in Letterbox view, bool active)
+    /// <param name="elapsed">Seconds since the last poll, for a held gamepad direction to repeat.</param>
+    public HostKeys Poll(IInputFeed feed, in Letterbox view, bool active, float elapsed)
     {
         var mouse = Mouse.GetState();
         var keys = active ? Keyboard.GetState() : default;
@@ -84,18 +88,42 @@ internal sealed class DesktopInput
             host |= HostKeys.Screenshot;
         }
 
+        var shift = keys.IsKeyDown(Keys.LeftShift) || keys.IsKeyDown(Keys.RightShift);
         foreach (var (key, mapped) in KeyMap)
         {
             // Alt+Enter belongs to the window, not the game.
             if (WentDown(keys, key) && !(alt && key == Keys.Enter))
             {
-                feed.KeyPressed(mapped);
+                feed.KeyPressed(shift && mapped == EngineKey.Tab ? EngineKey.BackTab : mapped);
             }
+        }
+
+        if (active)
+        {
+            PollGamepad(feed, elapsed);
         }
 
         _previousMouse = mouse;
         _previousKeys = keys;
         return host;
+    }
+
+    private void PollGamepad(IInputFeed feed, float elapsed)
+    {
+        var pad = GamePad.GetState(0);
+        var buttons = GamepadButtons.None;
+        if (pad.IsConnected)
+        {
+            buttons |= pad.DPad.Up == ButtonState.Pressed ? GamepadButtons.Up : GamepadButtons.None;
+            buttons |= pad.DPad.Down == ButtonState.Pressed ? GamepadButtons.Down : GamepadButtons.None;
+            buttons |= pad.DPad.Left == ButtonState.Pressed ? GamepadButtons.Left : GamepadButtons.None;
+            buttons |= pad.DPad.Right == ButtonState.Pressed ? GamepadButtons.Right : GamepadButtons.None;
+            buttons |= pad.Buttons.A == ButtonState.Pressed ? GamepadButtons.A : GamepadButtons.None;
+            buttons |= pad.Buttons.B == ButtonState.Pressed ? GamepadButtons.B : GamepadButtons.None;
+        }
+
+        var stick = pad.IsConnected ? pad.ThumbSticks.Left : default;
+        _gamepad.Poll(feed, buttons, new Vector2(stick.X, stick.Y), elapsed);
     }
 
     private bool WentDown(KeyboardState now, Keys key) => now.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);

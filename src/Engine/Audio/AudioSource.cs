@@ -23,6 +23,9 @@ public sealed class AudioSource : Component
 
     public AudioClip? Clip { get; set; }
 
+    /// <summary>The volume level of <see cref="AudioSystem"/> that scales this source (effects unless said otherwise).</summary>
+    public AudioBus Bus { get; set; }
+
     /// <summary>Restarts the clip at its end until stopped; may change while it plays.</summary>
     public bool Loop { get; set; }
 

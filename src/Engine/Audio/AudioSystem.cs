@@ -20,6 +20,7 @@ public sealed class AudioSystem : IFrameSystem
     private readonly GameRuntime _runtime;
     private readonly Dictionary<(string Folder, string Path), AudioClip> _clips = [];
     private readonly List<AudioVoice> _voices = [];
+    private readonly float[] _busVolumes = [1f, 1f];
     private int _nextVoice;
     private bool _suspended;
 
@@ -50,6 +51,22 @@ public sealed class AudioSystem : IFrameSystem
             foreach (var voice in _voices)
             {
                 SendPaused(voice, value);
+            }
+        }
+    }
+
+    /// <summary>The player's level for a bus, 0 to 1 (1 until set).</summary>
+    public float BusVolume(AudioBus bus) => _busVolumes[(int)bus];
+
+    /// <summary>Scales every voice of the bus, those playing now included, by <paramref name="volume"/> (kept within 0 to 1).</summary>
+    public void SetBusVolume(AudioBus bus, float volume)
+    {
+        _busVolumes[(int)bus] = Math.Clamp(volume, 0f, 1f);
+        foreach (var voice in _voices)
+        {
+            if (voice.Source.Bus == bus)
+            {
+                Send(o => o.SetVolume(voice.Id, VolumeOf(voice)));
             }
         }
     }
@@ -216,7 +233,8 @@ public sealed class AudioSystem : IFrameSystem
         }
     }
 
-    private static float VolumeOf(AudioVoice voice) => voice.Source.Mute ? 0f : Math.Clamp(voice.Source.Volume * voice.VolumeScale, 0f, 1f);
+    private float VolumeOf(AudioVoice voice) =>
+        voice.Source.Mute ? 0f : Math.Clamp(voice.Source.Volume * voice.VolumeScale * _busVolumes[(int)voice.Source.Bus], 0f, 1f);
 
     /// <summary>A device that fails is dropped for the rest of the run: the game goes on in silence.</summary>
     private void Send(Action<IAudioOut> call)

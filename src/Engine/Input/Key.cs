@@ -9,6 +9,9 @@ public enum Key
     Enter,
     Space,
     Tab,
+
+    /// <summary>Shift+Tab: focus goes back one step.</summary>
+    BackTab,
     Left,
     Right,
     Up,

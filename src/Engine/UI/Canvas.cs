@@ -73,6 +73,7 @@ public sealed class Canvas : Behaviour
     {
         // A canvas is there to be clicked: make sure pointer events are delivered.
         PointerInputSystem.Of(Runtime);
+        FocusNavigator.Of(Runtime);
         FitScreen();
     }
 }

@@ -36,6 +36,8 @@ public sealed class Home : Behaviour
 
     public GameObject? ExitPnl;
 
+    public GameObject? StatsPnl;
+
     public GameObject? LevelPnl;
 
     /// <summary>Two alternative background pictures, children 0 and 1.</summary>
@@ -65,6 +67,12 @@ public sealed class Home : Behaviour
     {
         SoundsManager.controller?.click();
         Open(SettingPnl);
+    }
+
+    public void OpenStatsPnl()
+    {
+        SoundsManager.controller?.click();
+        Open(StatsPnl);
     }
 
     public void OpenLevelPnl()

@@ -161,6 +161,8 @@ public sealed class LevelSelection : Behaviour
             return;
         }
 
+        // Keyboard and gamepad focus open the map on the level to play next.
+        cell.AddComponent<FocusDefault>();
         var tweens = TweenService.For(Runtime);
         var size = rect.SizeDelta.X;
 

@@ -39,6 +39,9 @@ public static class Prefs
 
     public static void Set(FloatKey key, float value) => Store.SetFloat(key.Name, value);
 
+    /// <summary>Adds <paramref name="amount"/> to a counter.</summary>
+    public static void Add(IntKey key, int amount) => Set(key, Get(key) + amount);
+
     /// <summary>
     /// Groups the writes until it is disposed into one transaction: every multi-key change
     /// of one player action (a completion) goes through one, so a crash keeps all or none.

@@ -4,7 +4,10 @@ using TidyPuzzle.Engine.Core;
 
 namespace TidyPuzzle.Game.App;
 
-/// <summary>The sound object the home menu makes once per run: the sound manager with its music and effect sources.</summary>
+/// <summary>
+/// The sound object the home menu makes once per run: the sound manager with its music and
+/// effect sources, and the play-time counter, which lives across scenes with it.
+/// </summary>
 public static class SoundTemplate
 {
     public static void Register(GameRuntime runtime) => runtime.Assets.RegisterTemplate(Home.SoundPath, Build);
@@ -13,6 +16,7 @@ public static class SoundTemplate
     {
         var root = runtime.CreateTemplate("Sound");
         var manager = root.AddComponent<SoundsManager>();
+        root.AddComponent<PlayTime>();
         manager.BgMusics = [Music(runtime, "calm-1"), Music(runtime, "calm-2")];
         manager.PanelSoundAudioClip = Clip(runtime, "panel");
         manager.clickSoundAudioClip = Clip(runtime, "click");
@@ -20,6 +24,7 @@ public static class SoundTemplate
         // The music's object starts switched off; the manager picks a track and switches it on.
         manager.backgroundSource = Source(runtime, root, "BackgroundMusic", null, loop: true);
         manager.backgroundSource.PlayOnAwake = true;
+        manager.backgroundSource.Bus = AudioBus.Music;
         manager.backgroundSource.Volume = 0.6f;
         manager.backgroundSource.GameObject.SetActive(false);
         manager.clickSource = Source(runtime, root, "Click", manager.clickSoundAudioClip);

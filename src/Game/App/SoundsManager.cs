@@ -6,7 +6,8 @@ namespace TidyPuzzle.Game.App;
 /// <summary>
 /// The background music and the shared sound effects of every scene. It lives on the sound
 /// object that the home menu makes once per run, so the music plays on across scenes; callers
-/// reach it through <see cref="controller"/>. It starts with the stored music and sound switches.
+/// reach it through <see cref="controller"/>. It starts with the stored music and sound switches
+/// and their levels.
 /// </summary>
 public sealed class SoundsManager : Behaviour
 {
@@ -85,6 +86,18 @@ public sealed class SoundsManager : Behaviour
         }
     }
 
+    /// <summary>Sets the music's or the effects' level (0 to 1) and keeps it for the next run.</summary>
+    public static void SetLevel(GameRuntime runtime, AudioBus bus, float level)
+    {
+        var key = bus == AudioBus.Music ? StoreKeys.MusicVolume : StoreKeys.SoundVolume;
+        Prefs.Set(key, Math.Clamp(level, 0f, 1f));
+        AudioSystem.Of(runtime).SetBusVolume(bus, level);
+    }
+
+    /// <summary>The stored level of a bus, brought into 0 to 1.</summary>
+    public static float StoredLevel(AudioBus bus) =>
+        Math.Clamp(Prefs.Get(bus == AudioBus.Music ? StoreKeys.MusicVolume : StoreKeys.SoundVolume), 0f, 1f);
+
     /// <summary>A new run: no sound object yet.</summary>
     internal static void ResetRun() => controller = null;
 
@@ -103,6 +116,9 @@ public sealed class SoundsManager : Behaviour
         }
 
         sound(Prefs.Get(StoreKeys.IsSoundOn) == 0);
+        var audio = AudioSystem.Of(Runtime);
+        audio.SetBusVolume(AudioBus.Music, StoredLevel(AudioBus.Music));
+        audio.SetBusVolume(AudioBus.Effects, StoredLevel(AudioBus.Effects));
     }
 
     protected override void OnDestroy()

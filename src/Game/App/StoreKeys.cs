@@ -29,7 +29,7 @@ public static class StoreKeys
     /// <summary>1 once rated, otherwise 3 times the number of postponements.</summary>
     public static readonly IntKey IsRated = new("IsRated", 0);
 
-    /// <summary>The level map's vertical scroll position, 1 = top, 0 = bottom. The only float key.</summary>
+    /// <summary>The level map's vertical scroll position, 1 = top, 0 = bottom.</summary>
     public static readonly FloatKey ScrollPosition = new("ScrollPosition", 1f);
 
     /// <summary>Flag: background music on.</summary>
@@ -37,6 +37,12 @@ public static class StoreKeys
 
     /// <summary>Flag: sound effects on.</summary>
     public static readonly IntKey IsSoundOn = new("IsSoundOn", 1);
+
+    /// <summary>The music's level, 0 to 1, under its switch: the switch off silences whatever the level.</summary>
+    public static readonly FloatKey MusicVolume = new("MusicVolume", 1f);
+
+    /// <summary>The sound effects' level, 0 to 1, under their switch.</summary>
+    public static readonly FloatKey SoundVolume = new("SoundVolume", 1f);
 
     /// <summary>Rotation game level, 0..5.</summary>
     public static readonly IntKey RotationLevel = new("RotationLevel", 0);
@@ -61,4 +67,13 @@ public static class StoreKeys
 
     /// <summary>Flag: the odd-one-out tutorial is done.</summary>
     public static readonly IntKey OddOneTutorial = new("OddOneTutorial", 0);
+
+    /// <summary>Hexagon boards filled since install.</summary>
+    public static readonly IntKey HexagonBoards = new("HexagonBoards", 0);
+
+    /// <summary>Jigsaw pictures finished since install.</summary>
+    public static readonly IntKey JigsawPictures = new("JigsawPictures", 0);
+
+    /// <summary>Whole minutes played since install, in seconds (written once a minute of play).</summary>
+    public static readonly IntKey TimePlayed = new("TimePlayed", 0);
 }

@@ -89,6 +89,7 @@ public static class TransCanvasTemplate
 
         effect.HomeBtn = Widgets.PillButton(runtime, "HomeBtn", screen, ButtonStyle.Secondary, "Home", "ui/icons/home", new Vector2(-205f, -480f), new Vector2(370f, 160f), 64);
         effect.NextBtn = Widgets.PillButton(runtime, "NextBtn", screen, ButtonStyle.Primary, "Next", "ui/icons/next", new Vector2(205f, -480f), new Vector2(370f, 160f), 64);
+        effect.NextBtn.AddComponent<FocusDefault>();
 
         // The title is drawn last so it passes over the stars while it moves to its place.
         effect.LevelPos = Widgets.Node(runtime, "LevelPos", screen, new Vector2(0f, 560f), Vector2.Zero);

@@ -259,6 +259,7 @@ public sealed class DeleteShapes : Behaviour
     public void OnComplete()
     {
         TransitionEffect.IsGameStart = false;
+        Prefs.Add(StoreKeys.HexagonBoards, 1);
         SoundsManager.controller?.completionSound();
         var services = GameServices.Of(Runtime);
         services.Progression.ProgressionEvent(ProgressionStatus.Complete, LevelId, 1);

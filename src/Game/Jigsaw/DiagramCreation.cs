@@ -138,6 +138,7 @@ public sealed partial class DiagramCreation : Behaviour
     /// <summary>The finished picture: the completion sound, the analytics and the result screen.</summary>
     public void ImageComplete()
     {
+        Prefs.Add(StoreKeys.JigsawPictures, 1);
         SoundsManager.controller?.completionSound();
         var services = Services;
         services.Progression.ProgressionEvent(ProgressionStatus.Complete, ProgressionId(Quest, Level), 1);

@@ -128,19 +128,9 @@ public static class RecordPlayerTemplate
 
     private static Slider VolumeSlider(Transform parent, Vector2 at)
     {
-        var track = UiKit.Picture(parent, "Volume", "ui/bars/bar-track", at, new Vector2(620f, 56f));
-        track.Type = ImageType.Sliced;
-        track.RaycastTarget = true;
-        var fill = UiKit.Picture(track.Transform, "Fill", "ui/bars/bar-fill-white", Vector2.Zero, new Vector2(620f, 56f));
-        fill.Color = Palette.Secondary;
-        var handle = UiKit.Picture(track.Transform, "Handle", "ui/shapes/circle-white", Vector2.Zero, new Vector2(110f));
-        handle.RaycastTarget = true;
-        UiKit.Picture(handle.Transform, "Ring", "ui/shapes/ring-white", Vector2.Zero, new Vector2(110f)).Color = Palette.SecondaryEdge;
-        var icon = UiKit.Picture(track.Transform, "Speaker", "ui/icons/sound", new Vector2(-400f, 0f), new Vector2(96f));
+        var slider = UiKit.Slider(parent, "Volume", at, new Vector2(620f, 56f));
+        var icon = UiKit.Picture(slider.Transform, "Speaker", "ui/icons/sound", new Vector2(-400f, 0f), new Vector2(96f));
         icon.Color = Palette.Ink;
-        var slider = track.GameObject.AddComponent<Slider>();
-        slider.Fill = fill;
-        slider.Handle = handle.RectTransform;
         slider.SetValueWithoutNotify(SliderStart);
         return slider;
     }

@@ -1,5 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using TidyPuzzle.Engine.Animation;
+using TidyPuzzle.Engine.Audio;
 using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.UI;
@@ -54,14 +56,17 @@ public static class HomeScene
         var play = UiKit.PillButton(canvas, "PlayBtn", "PLAY", ButtonStyle.Primary, new Vector2(0f, 20f), new Vector2(620f, 200f), () => home.LoadGameScene(SceneList.TidyLeft), "play");
         play.Transform.LocalScale = Vector3.Zero;
         home.PlayBtn = play.GameObject;
+        play.GameObject.AddComponent<FocusDefault>();
 
         var levels = UiKit.PillButton(canvas, "LvlBtn", "LEVELS", ButtonStyle.Secondary, new Vector2(0f, -220f), new Vector2(520f, 170f), home.OpenLevelPnl, "levels");
         levels.Interactable = false;
         levels.UseColorTint = true;
+        UiKit.PillButton(canvas, "StatsBtn", "STATISTICS", ButtonStyle.Warning, new Vector2(0f, -410f), new Vector2(460f, 130f), home.OpenStatsPnl, "star");
 
         home.lowerBar = BuildLowerBar(canvas, home);
         home.SettingPnl = BuildSettings(canvas, home);
         home.ExitPnl = BuildExitQuestion(canvas, home);
+        home.StatsPnl = BuildStatistics(canvas, home);
         home.LevelPnl = LevelMapPanel.Build(canvas, home, levelMap);
         levelMap.LvlBtn = levels;
 
@@ -116,11 +121,13 @@ public static class HomeScene
     private static GameObject BuildSettings(Transform canvas, Home home)
     {
         var backdrop = UiKit.Backdrop(canvas, "SettingBackdrop");
-        var panel = UiKit.Panel(backdrop.Transform, "SettingPnl", "cream", new Vector2(0f, -70f), new Vector2(860f, 700f));
-        UiKit.Label(panel.Transform, "Heading", "Settings", UiKit.TitleSize, new Vector2(0f, 220f), new Vector2(700f, 130f));
-        UiKit.RoundButton(panel.Transform, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(370f, 320f), home.Exitno, 130f);
-        home.MusicIcon = ToggleRow(panel.Transform, "Music", "music", new Vector2(0f, 20f), home.musicController);
-        home.SoundIcon = ToggleRow(panel.Transform, "Sound", "sound", new Vector2(0f, -200f), home.soundController);
+        var panel = UiKit.Panel(backdrop.Transform, "SettingPnl", "cream", new Vector2(0f, -40f), new Vector2(860f, 900f));
+        UiKit.Label(panel.Transform, "Heading", "Settings", UiKit.TitleSize, new Vector2(0f, 320f), new Vector2(700f, 130f));
+        UiKit.RoundButton(panel.Transform, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(370f, 420f), home.Exitno, 130f);
+        home.MusicIcon = ToggleRow(panel.Transform, "Music", "music", new Vector2(0f, 150f), home.musicController);
+        LevelRow(panel.Transform, "MusicLevel", AudioBus.Music, new Vector2(0f, 10f));
+        home.SoundIcon = ToggleRow(panel.Transform, "Sound", "sound", new Vector2(0f, -150f), home.soundController);
+        LevelRow(panel.Transform, "SoundLevel", AudioBus.Effects, new Vector2(0f, -290f));
         panel.GameObject.AddComponent<Animator>().Controller = PanelAnimation.Controller;
         backdrop.GameObject.SetActive(false);
         return panel.GameObject;
@@ -139,6 +146,48 @@ public static class HomeScene
         var off = UiKit.Picture(button.Transform, "Off", "ui/buttons/round-disabled", Vector2.Zero, new Vector2(size));
         UiKit.Picture(off.Transform, "Icon", "ui/icons/" + icon + "-off", ((RectTransform)on).AnchoredPosition, new Vector2(size * 0.55f));
         return [off.GameObject, on.GameObject];
+    }
+
+    // The level under a switch, with its figure; moving it never flips the switch above.
+    private static void LevelRow(Transform panel, string name, AudioBus bus, Vector2 position)
+    {
+        var runtime = panel.GameObject.Runtime;
+        var slider = UiKit.Slider(panel, name, position + new Vector2(-70f, 0f), new Vector2(500f, 44f));
+        var figure = UiKit.Label(panel, name + "Figure", string.Empty, UiKit.BodySize, position + new Vector2(290f, 0f), new Vector2(170f, 80f));
+        void Show(float level) => figure.Content = ((int)MathF.Round(level * 100f)).ToString(CultureInfo.InvariantCulture) + " %";
+        slider.SetValueWithoutNotify(SoundsManager.StoredLevel(bus));
+        Show(slider.Value);
+        slider.OnValueChanged.AddListener(level =>
+        {
+            SoundsManager.SetLevel(runtime, bus, level);
+            Show(level);
+        });
+    }
+
+    // Every figure on a row of its own, caption at the left, figure at the right.
+    private static GameObject BuildStatistics(Transform canvas, Home home)
+    {
+        const float rowHeight = 104f;
+        var backdrop = UiKit.Backdrop(canvas, "StatsBackdrop");
+        var rows = Statistics.Read();
+        var height = 290f + (rows.Count * rowHeight);
+        var panel = UiKit.Panel(backdrop.Transform, "StatsPnl", "cream", new Vector2(0f, 60f), new Vector2(900f, height));
+        var top = height / 2f;
+        UiKit.Label(panel.Transform, "Heading", "Statistics", UiKit.TitleSize, new Vector2(0f, top - 110f), new Vector2(700f, 130f));
+        UiKit.RoundButton(panel.Transform, "CloseBtn", "close", ButtonStyle.Warning, new Vector2(390f, top - 10f), home.Exitno, 130f);
+        var figures = new Text[rows.Count];
+        for (var i = 0; i < rows.Count; i++)
+        {
+            var y = top - 250f - (i * rowHeight);
+            var row = UiKit.Node(panel.Transform, "Row" + i.ToString(CultureInfo.InvariantCulture), new Vector2(0f, y), new Vector2(780f, rowHeight));
+            UiKit.Label(row, "Caption", rows[i].Caption, UiKit.BodySize, new Vector2(-110f, 0f), new Vector2(560f, rowHeight), bold: false, alignment: TextAnchor.MiddleLeft);
+            figures[i] = UiKit.Label(row, "Figure", rows[i].Figure, UiKit.BodySize, new Vector2(280f, 0f), new Vector2(220f, rowHeight), alignment: TextAnchor.MiddleRight);
+        }
+
+        panel.GameObject.AddComponent<StatisticsPanel>().Figures = figures;
+        panel.GameObject.AddComponent<Animator>().Controller = PanelAnimation.Controller;
+        backdrop.GameObject.SetActive(false);
+        return panel.GameObject;
     }
 
     private static GameObject BuildExitQuestion(Transform canvas, Home home)

@@ -65,6 +65,23 @@ public static class UiKit
         return image;
     }
 
+    /// <summary>A level slider: a rounded track filled in <see cref="Palette.Secondary"/> to its value and a round handle twice its height.</summary>
+    public static Slider Slider(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var track = Picture(parent, name, "ui/bars/bar-track", position, size);
+        track.Type = ImageType.Sliced;
+        track.RaycastTarget = true;
+        var fill = Picture(track.Transform, "Fill", "ui/bars/bar-fill-white", Vector2.Zero, size);
+        fill.Color = Palette.Secondary;
+        var handle = Picture(track.Transform, "Handle", "ui/shapes/circle-white", Vector2.Zero, new Vector2(size.Y * 2f));
+        handle.RaycastTarget = true;
+        Picture(handle.Transform, "Ring", "ui/shapes/ring-white", Vector2.Zero, new Vector2(size.Y * 2f)).Color = Palette.SecondaryEdge;
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.Fill = fill;
+        slider.Handle = handle.RectTransform;
+        return slider;
+    }
+
     /// <summary>A rounded panel whose visible card is <paramref name="size"/> (its shadow reaches beyond it).</summary>
     public static Image Panel(Transform parent, string name, string colour, Vector2 position, Vector2 size)
     {

@@ -97,6 +97,37 @@ public sealed class AudioSourceTests : IDisposable
     }
 
     [Fact]
+    public void BusVolume_ScalesOnlyItsOwnSources_PlayingAndLaterOnes_AndMuteStillSilences()
+    {
+        var music = _folder.Source();
+        music.Bus = AudioBus.Music;
+        music.Clip = _folder.Clip("music", 5);
+        music.Volume = 0.8f;
+        var effects = _folder.Source();
+        effects.Clip = _folder.Clip("pop", 5);
+        music.Play();
+        effects.Play();
+        float VolumeOf(string clip) => _folder.Mixer.Voices.Values.Single(v => v.Clip.Name == clip).Volume;
+
+        _folder.Audio.SetBusVolume(AudioBus.Music, 0.5f);
+        Assert.Equal(0.4f, VolumeOf("music"), 3);
+        Assert.Equal(1f, VolumeOf("pop"), 3);
+
+        _folder.Audio.SetBusVolume(AudioBus.Effects, 0.25f);
+        effects.PlayOneShot(_folder.Clip("tick", 2), 0.5f);
+        Assert.Equal(0.125f, VolumeOf("tick"), 3);
+        Assert.Equal(0.25f, VolumeOf("pop"), 3);
+
+        effects.Mute = true;
+        _folder.Audio.SetBusVolume(AudioBus.Effects, 1f);
+        Assert.Equal(0f, VolumeOf("pop"));
+
+        _folder.Audio.SetBusVolume(AudioBus.Music, -3f);
+        Assert.Equal(0f, _folder.Audio.BusVolume(AudioBus.Music));
+        Assert.Equal(0f, VolumeOf("music"));
+    }
+
+    [Fact]
     public void Loop_KeepsPlayingUntilSwitchedOffThenEndsAtTheClipEnd()
     {
         var source = _folder.Source();

@@ -23,6 +23,8 @@ public sealed class StoreKeysTests : IDisposable
         { "ScrollPosition", "float", 1 },
         { "IsMusicOn", "int", 1 },
         { "IsSoundOn", "int", 1 },
+        { "MusicVolume", "float", 1 },
+        { "SoundVolume", "float", 1 },
         { "RotationLevel", "int", 0 },
         { "RotationTutorial", "int", 0 },
         { "HexaTutorial", "int", 0 },
@@ -31,6 +33,9 @@ public sealed class StoreKeysTests : IDisposable
         { "hintOddoneCount", "int", 5 },
         { "_HighScoreOddOne", "int", 0 },
         { "OddOneTutorial", "int", 0 },
+        { "HexagonBoards", "int", 0 },
+        { "JigsawPictures", "int", 0 },
+        { "TimePlayed", "int", 0 },
     };
 
     [Theory]

@@ -77,6 +77,7 @@ public sealed class HexagonSceneTests
         run.Game.RunUntil(() => run.Game.Analytics.Calls.Any(c => c.Text == "Complete|HexagonPuzzleLevel|1"), "the board to be filled", (int)(HexagonScene.CountdownSeconds * 60));
         Assert.False(TransitionEffect.instance!.isGameOver);
         Assert.Equal(1, run.Game.Store.GetInt("HexaTutorial"));
+        Assert.Equal(1, run.Game.Store.GetInt("HexagonBoards"));
         run.Game.RunUntil(() => player.LevelsPassed == 1 && run.Game.ActiveScene != SceneList.HexagonPuzzle, "Next on the result screen");
     }
 

@@ -152,6 +152,7 @@ public sealed class JigsawSceneTests : IDisposable
         _game.RunUntil(() => _game.Analytics.DesignEvents.Contains("Tidy Puzzle:1.0.0:Hexa Jigsaw:Completed:"), "the jigsaw to be completed", 60 * 60);
         _game.RunUntil(() => player.LevelsPassed == 1 && _game.ActiveScene == SceneList.TidyLeft, "Next on the result screen", 60 * 20);
         Assert.False(TransitionEffect.instance!.isGameOver);
+        Assert.Equal(1, _game.Store.GetInt("JigsawPictures"));
     }
 
     private void OpenFromTheMap()

@@ -1,0 +1,8 @@
+namespace TidyPuzzle.Engine.Audio;
+
+/// <summary>Which of the player's volume levels a source follows.</summary>
+public enum AudioBus
+{
+    Effects,
+    Music,
+}

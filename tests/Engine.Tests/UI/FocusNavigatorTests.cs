@@ -1,0 +1,190 @@
+using System.Numerics;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
+using TidyPuzzle.Engine.UI;
+
+namespace TidyPuzzle.Engine.Tests.UI;
+
+public class FocusNavigatorTests
+{
+    // Two rows of buttons: A B C on top, D E below, E a little to the right of B.
+    private readonly UiTestScene _scene = new();
+    private readonly List<string> _pressed = [];
+    private readonly FocusNavigator _focus;
+
+    public FocusNavigatorTests()
+    {
+        AddButton("A", new Vector2(200, 1400));
+        AddButton("B", new Vector2(540, 1410));
+        AddButton("C", new Vector2(880, 1400));
+        AddButton("D", new Vector2(200, 1000));
+        AddButton("E", new Vector2(600, 1000));
+        _focus = FocusNavigator.Of(_scene.Runtime);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Tab }, "B")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab }, "D")]
+    [InlineData(new[] { Key.Tab, Key.Tab, Key.Tab, Key.Tab, Key.Tab }, "A")]
+    [InlineData(new[] { Key.BackTab }, "E")]
+    [InlineData(new[] { Key.Right, Key.Right }, "C")]
+    [InlineData(new[] { Key.Right, Key.Right, Key.Right }, "C")]
+    [InlineData(new[] { Key.Down }, "D")]
+    [InlineData(new[] { Key.Right, Key.Down }, "E")]
+    [InlineData(new[] { Key.Right, Key.Up }, "B")]
+    [InlineData(new[] { Key.Right, Key.Right, Key.Down }, "E")]
+    [InlineData(new[] { Key.Down, Key.Right, Key.Up }, "B")]
+    public void Keys_MoveFocusInReadingOrderAndByDirection(Key[] keys, string expected)
+    {
+        // The first key only shows the ring, on the first control.
+        Press(Key.Down);
+        Assert.Equal("A", _focus.Focused?.GameObject.Name);
+        Assert.True(_focus.RingVisible);
+
+        foreach (var key in keys)
+        {
+            Press(key);
+        }
+
+        Assert.Equal(expected, _focus.Focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void Enter_PressesTheMainControlAtOnce_AndTheRingFramesWhatIsFocused()
+    {
+        _scene.Runtime.Find("Canvas/C")!.AddComponent<FocusDefault>();
+
+        Press(Key.Enter);
+        Assert.Equal(["C"], _pressed);
+
+        Press(Key.Left);
+        Press(Key.Space);
+        Assert.Equal(["C", "B"], _pressed);
+        var ring = _scene.Runtime.FindObjectOfType<FocusRing>()!;
+        Assert.True(ring.Frame.Contains(new Vector2(540, 1410)));
+        Assert.True(ring.Frame.Width > 200f);
+    }
+
+    [Fact]
+    public void Mouse_HidesTheRing_AndKeysBringItBackWhereItWas()
+    {
+        Press(Key.Tab);
+        Press(Key.Tab);
+        _scene.Host.Pointer.Move(new Vector2(10, 10));
+        _scene.Host.RunFrames(1);
+        Assert.False(_focus.RingVisible);
+        Assert.False(_scene.Runtime.Find("FocusRing/Bar0")?.ActiveInHierarchy ?? false);
+
+        Press(Key.Right);
+        Assert.True(_focus.RingVisible);
+        Assert.Equal("C", _focus.Focused?.GameObject.Name);
+        Assert.Empty(_pressed);
+    }
+
+    [Fact]
+    public void Dialog_TakesFocusFromTheScreenBeneath_AndGivesItBackWhenClosed()
+    {
+        Press(Key.Tab);
+        var dimmer = _scene.AddImage("Dimmer", new Vector2(540, 960), new Vector2(1080, 1920));
+        var yes = AddButton("Yes", new Vector2(400, 900), dimmer.Transform);
+        AddButton("No", new Vector2(700, 900), dimmer.Transform);
+        yes.GameObject.AddComponent<FocusDefault>();
+        _scene.Host.RunFrames(1);
+
+        Assert.Equal("Yes", _focus.Focused?.GameObject.Name);
+        Assert.Equal(["Yes", "No"], _focus.Reachable().Select(c => c.GameObject.Name));
+        Press(Key.Up);
+        Assert.Equal("Yes", _focus.Focused?.GameObject.Name);
+
+        dimmer.GameObject.SetActive(false);
+        _scene.Host.RunFrames(1);
+        Assert.Equal("A", _focus.Focused?.GameObject.Name);
+    }
+
+    [Theory]
+    [InlineData("Interactable off")]
+    [InlineData("group not interactable")]
+    [InlineData("inactive")]
+    public void DeadControls_AreSkipped(string how)
+    {
+        var b = _scene.Runtime.Find("Canvas/B")!;
+        switch (how)
+        {
+            case "Interactable off":
+                b.GetComponent<Button>()!.Interactable = false;
+                break;
+            case "group not interactable":
+                b.AddComponent<CanvasGroup>().Interactable = false;
+                break;
+            default:
+                b.SetActive(false);
+                break;
+        }
+
+        Assert.Equal(["A", "C", "D", "E"], _focus.Reachable().Select(c => c.GameObject.Name));
+    }
+
+    [Fact]
+    public void Slider_TakesLeftAndRight_UpAndDownStillLeave()
+    {
+        var track = _scene.AddImage("Volume", new Vector2(540, 600), new Vector2(400, 60));
+        var slider = track.GameObject.AddComponent<Slider>();
+        slider.SetValueWithoutNotify(0.5f);
+        Press(Key.Down);
+        Press(Key.Down);
+        Press(Key.Down);
+        Assert.Equal(slider, _focus.Focused);
+
+        Press(Key.Right);
+        Assert.Equal(0.6f, slider.Value, 3);
+        Press(Key.Left);
+        Press(Key.Left);
+        Assert.Equal(0.4f, slider.Value, 3);
+        Press(Key.Up);
+        Assert.IsType<Button>(_focus.Focused);
+    }
+
+    [Fact]
+    public void ListCell_OutOfView_IsReachable_AndScrollsIntoView()
+    {
+        // A 600 px view (y 100..700) over a column of ten 200 px cells.
+        var view = _scene.AddImage("View", new Vector2(540, 400), new Vector2(400, 600));
+        view.GameObject.AddComponent<RectMask>();
+        var content = UiObjects.Create(_scene.Runtime, "Content", view.Transform);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(400, 2000);
+        content.AnchoredPosition = Vector2.Zero;
+        var list = view.GameObject.AddComponent<ScrollRect>();
+        list.Content = content;
+        list.Inertia = false;
+        for (var i = 0; i < 10; i++)
+        {
+            AddButton("Cell" + i, new Vector2(540, 600 - (i * 200)), content).SizeDelta = new Vector2(180, 180);
+        }
+
+        Assert.Contains(_focus.Reachable(), c => c.GameObject.Name == "Cell9");
+        Press(Key.Tab);
+        for (var i = 0; i < 14; i++)
+        {
+            Press(Key.Tab);
+        }
+
+        Assert.Equal("Cell9", _focus.Focused?.GameObject.Name);
+        var cell = ((RectTransform)_focus.Focused!.Transform).WorldRect;
+        Assert.InRange(cell.YMin, 100f - 0.5f, 700f);
+        Assert.InRange(cell.YMax, 100f, 700f + 0.5f);
+    }
+
+    private RectTransform AddButton(string name, Vector2 at, Transform? parent = null)
+    {
+        var image = _scene.AddImage(name, at, new Vector2(200, 120), parent);
+        image.GameObject.AddComponent<Button>().OnClick.AddListener(() => _pressed.Add(name));
+        return image.RectTransform;
+    }
+
+    private void Press(Key key)
+    {
+        _scene.Runtime.Input.KeyPressed(key);
+        _scene.Host.RunFrames(1);
+    }
+}
