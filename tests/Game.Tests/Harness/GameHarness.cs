@@ -96,20 +96,17 @@ public sealed class GameHarness : IDisposable
     /// <summary>Runs whole frames until at least <paramref name="seconds"/> have passed.</summary>
     public void RunSeconds(float seconds) => RunFrames((int)MathF.Ceiling((seconds / FrameTime) - 1e-3f));
 
-    /// <summary>Runs frames until <paramref name="done"/> holds; fails naming <paramref name="what"/> and the frame when the cap is reached.</summary>
+    /// <summary>Runs frames until <paramref name="done"/> holds (the host's own wait); fails naming <paramref name="what"/>, the frame and the scene when the cap is reached.</summary>
     public void RunUntil(Func<bool> done, string what, int maxFrames = 60 * 30)
     {
-        for (var i = 0; i < maxFrames; i++)
+        try
         {
-            if (done())
-            {
-                return;
-            }
-
-            RunFrames(1);
+            Host.RunUntil(done, maxFrames);
         }
-
-        Assert.Fail($"Still waiting for {what} after {maxFrames} frames (frame {Runtime.Time.FrameCount}, scene '{ActiveScene}').");
+        catch (TimeoutException)
+        {
+            Assert.Fail($"Still waiting for {what} after {maxFrames} frames (frame {Runtime.Time.FrameCount}, scene '{ActiveScene}').");
+        }
     }
 
     /// <summary>Presses and releases the mouse at a canvas point (pixels of the 1080x1920 canvas, origin bottom-left), one frame each.</summary>
