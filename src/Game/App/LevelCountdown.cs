@@ -1,5 +1,3 @@
-using TidyPuzzle.Engine.UI;
-
 namespace TidyPuzzle.Game.App;
 
 /// <summary>
@@ -9,10 +7,6 @@ namespace TidyPuzzle.Game.App;
 /// </summary>
 internal sealed class LevelCountdown(TransitionEffect effect)
 {
-    private int? _clockShown;
-
-    private Text? _clockText;
-
     /// <summary>One frame of the clock.</summary>
     public void Tick()
     {
@@ -24,7 +18,7 @@ internal sealed class LevelCountdown(TransitionEffect effect)
         effect.TimeCount -= effect.Time.DeltaTime;
         var minutes = MathF.Floor(effect.TimeCount / 60f);
         var seconds = MathF.Floor(effect.TimeCount - (60f * minutes));
-        ShowClock((int)minutes, (int)seconds);
+        SetTimerText(ClockText.Of((int)minutes, (int)seconds));
         if (effect.TimeCount <= 0f)
         {
             TransitionEffect.IsGameStart = false;
@@ -37,25 +31,9 @@ internal sealed class LevelCountdown(TransitionEffect effect)
 
     private void SetTimerText(string text)
     {
-        _clockShown = null;
         if (effect.Timetxt is { IsDestroyed: false } clock)
         {
             clock.Content = text;
         }
-    }
-
-    // The clock is written anew only when the second it shows changes: formatting it on every
-    // frame would make garbage sixty times a second for a text that changes once.
-    private void ShowClock(int minutes, int seconds)
-    {
-        var shown = (minutes * 60) + seconds;
-        if (shown == _clockShown && effect.Timetxt == _clockText)
-        {
-            return;
-        }
-
-        SetTimerText(ClockText.Of(minutes, seconds));
-        _clockShown = shown;
-        _clockText = effect.Timetxt;
     }
 }
