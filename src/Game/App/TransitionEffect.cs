@@ -183,6 +183,20 @@ public sealed partial class TransitionEffect : Behaviour
         EffectType(OnCompleteKind);
     }
 
+    /// <summary>Home through <paramref name="effect"/>'s own way, or straight to "Home" when the run's controller is gone.</summary>
+    public static void GoHome(TransitionEffect? effect, GameRuntime runtime)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        if (effect is { IsDestroyed: false })
+        {
+            effect.GoHome();
+        }
+        else
+        {
+            runtime.Scenes.LoadScene("Home");
+        }
+    }
+
     /// <summary>Back to "Home" from a result screen, a game's back button or the back key.</summary>
     public void GoHome()
     {

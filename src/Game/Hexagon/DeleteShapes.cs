@@ -230,14 +230,7 @@ public sealed class DeleteShapes : Behaviour
         services.Progression.ProgressionEvent(ProgressionStatus.Fail, LevelId, 0);
         services.Progression.DesignEvent(DesignId(":Hexagon:Failed:"));
         isSelectable = true;
-        if (Effects is { IsDestroyed: false } effects)
-        {
-            effects.GoHome();
-        }
-        else
-        {
-            Runtime.Scenes.LoadScene("Home");
-        }
+        TransitionEffect.GoHome(Effects, Runtime);
     }
 
     /// <summary>

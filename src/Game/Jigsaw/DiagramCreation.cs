@@ -125,14 +125,7 @@ public sealed partial class DiagramCreation : Behaviour
         var services = Services;
         services.Progression.ProgressionEvent(ProgressionStatus.Fail, ProgressionId(Quest, Level), 0);
         services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":Hexa Jigsaw:Faild:");
-        if (Effects is { IsDestroyed: false } effects)
-        {
-            effects.GoHome();
-        }
-        else
-        {
-            Runtime.Scenes.LoadScene("Home");
-        }
+        TransitionEffect.GoHome(Effects, Runtime);
     }
 
     /// <summary>The finished picture: the completion sound, the analytics and the result screen.</summary>

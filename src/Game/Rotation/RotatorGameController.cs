@@ -126,14 +126,7 @@ public sealed class RotatorGameController : Behaviour
             DesignEvent(":RotationLevel:Fail:");
         }
 
-        if (Effect is { IsDestroyed: false } effect)
-        {
-            effect.GoHome();
-        }
-        else
-        {
-            Runtime.Scenes.LoadScene("Home");
-        }
+        TransitionEffect.GoHome(Effect, Runtime);
     }
 
     protected override void Awake()
