@@ -53,6 +53,9 @@ public sealed class GameServices
 
     public required AppStateNotifier AppState { get; init; }
 
+    /// <summary>A design event of the progression analytics, its id the product name and version followed by <paramref name="text"/> (":Hexagon:Start:").</summary>
+    public void DesignEvent(string text) => Progression.DesignEvent(App.ProductName + ":" + App.Version + text);
+
     /// <summary>The services of the runtime <paramref name="runtime"/> was set up with.</summary>
     public static GameServices Of(GameRuntime runtime) =>
         runtime.GetService<GameServices>() ?? throw new InvalidOperationException("The runtime was not set up with GameSetup.Register.");

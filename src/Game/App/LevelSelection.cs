@@ -271,14 +271,13 @@ public sealed class LevelSelection : Behaviour
         }
 
         var services = GameServices.Of(Runtime);
-        var app = services.App;
         var number = int.Parse(cell.Name, CultureInfo.InvariantCulture);
         if (cell.CompareTag(BonusTag))
         {
             var scene = MiniScene[number];
             Runtime.Scenes.LoadScene(scene);
             services.Events.LogEvent("Mini Game", "Selected", scene);
-            services.Progression.DesignEvent(app.ProductName + ":" + app.Version + ":Open Mini Game:" + cell.Name);
+            services.DesignEvent(":Open Mini Game:" + cell.Name);
         }
         else if (cell.CompareTag(LevelTag))
         {
@@ -287,7 +286,7 @@ public sealed class LevelSelection : Behaviour
             GlobalValues.CurLevelSelected = number;
             services.Events.LogEvent("Tidy Level", "Level Selected", (long)number);
             Runtime.Scenes.LoadScene(SceneList.TidyLeft);
-            services.Progression.DesignEvent(app.ProductName + ":" + app.Version + ":Open Level:" + cell.Name);
+            services.DesignEvent(":Open Level:" + cell.Name);
         }
     }
 

@@ -332,8 +332,7 @@ public sealed partial class TransitionEffect : Behaviour
 
     internal void DesignEvent(string text)
     {
-        var services = GameServices.Of(Runtime);
-        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + text);
+        GameServices.Of(Runtime).DesignEvent(text);
     }
 
     // A black image whose alpha runs between two values; the tween belongs to the backdrop,

@@ -228,7 +228,7 @@ public sealed class DeleteShapes : Behaviour
         SoundsManager.controller?.click();
         var services = GameServices.Of(Runtime);
         services.Progression.ProgressionEvent(ProgressionStatus.Fail, LevelId, 0);
-        services.Progression.DesignEvent(DesignId(":Hexagon:Failed:"));
+        services.DesignEvent(":Hexagon:Failed:");
         isSelectable = true;
         TransitionEffect.GoHome(Effects, Runtime);
     }
@@ -256,7 +256,7 @@ public sealed class DeleteShapes : Behaviour
         SoundsManager.controller?.completionSound();
         var services = GameServices.Of(Runtime);
         services.Progression.ProgressionEvent(ProgressionStatus.Complete, LevelId, 1);
-        services.Progression.DesignEvent(DesignId(":Hexagon:Complete:"));
+        services.DesignEvent(":Hexagon:Complete:");
         Effects?.EffectType(TransitionEffect.OnCompleteKind);
     }
 
@@ -269,7 +269,7 @@ public sealed class DeleteShapes : Behaviour
         isSelectable = true;
         var services = GameServices.Of(Runtime);
         services.Progression.ProgressionEvent(ProgressionStatus.Start, LevelId, 0);
-        services.Progression.DesignEvent(DesignId(":Hexagon:Start:"));
+        services.DesignEvent(":Hexagon:Start:");
         removeText.GameObject.SetActive(false);
         textHammer.GameObject.SetActive(false);
         if (Effects is not null)
@@ -307,12 +307,6 @@ public sealed class DeleteShapes : Behaviour
         {
             instance = null;
         }
-    }
-
-    private string DesignId(string suffix)
-    {
-        var app = GameServices.Of(Runtime).App;
-        return app.ProductName + ":" + app.Version + suffix;
     }
 
     private void UpdateSelectable() => isSelectable = !isRemoveHintsActive && !isHammeractive;

@@ -124,7 +124,7 @@ public sealed partial class DiagramCreation : Behaviour
     {
         var services = Services;
         services.Progression.ProgressionEvent(ProgressionStatus.Fail, ProgressionId(Quest, Level), 0);
-        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":Hexa Jigsaw:Faild:");
+        services.DesignEvent(":Hexa Jigsaw:Faild:");
         TransitionEffect.GoHome(Effects, Runtime);
     }
 
@@ -135,7 +135,7 @@ public sealed partial class DiagramCreation : Behaviour
         SoundsManager.controller?.completionSound();
         var services = Services;
         services.Progression.ProgressionEvent(ProgressionStatus.Complete, ProgressionId(Quest, Level), 1);
-        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":Hexa Jigsaw:Completed:");
+        services.DesignEvent(":Hexa Jigsaw:Completed:");
         Effects?.EffectType(TransitionEffect.OnCompleteKind);
     }
 
@@ -153,7 +153,7 @@ public sealed partial class DiagramCreation : Behaviour
         block = Runtime.Random.Range(0, 36);
         var services = Services;
         services.Progression.ProgressionEvent(ProgressionStatus.Start, ProgressionId(Quest, Level), 0);
-        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":Hexa Jigsaw:Start:");
+        services.DesignEvent(":Hexa Jigsaw:Start:");
         if (Effects is not null)
         {
             Effects.IsTimerActive = IsTimerActive;

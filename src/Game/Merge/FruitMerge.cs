@@ -205,7 +205,7 @@ public sealed partial class FruitMerge : Behaviour
     protected override void Start()
     {
         var services = GameServices.Of(Runtime);
-        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":MiniGame:FruitMerge");
+        services.DesignEvent(":MiniGame:FruitMerge");
         toturial?.SetActive(true);
         StartGame();
         for (var i = 0; i < DesHintTxt.Length && i < DesCountTxt.Length; i++)

@@ -183,7 +183,6 @@ public sealed class RotatorGameController : Behaviour
 
     private void DesignEvent(string text)
     {
-        var services = Services;
-        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + text);
+        Services.DesignEvent(text);
     }
 }

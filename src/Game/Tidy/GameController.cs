@@ -284,7 +284,7 @@ public sealed class GameController : Behaviour
         var services = Services;
         services.Events.LogEvent("Tidy Level", "Level Complete", Cur_level);
         services.Progression.ProgressionEvent(ProgressionStatus.Complete, "TidyLevel" + Number(Cur_level), 1);
-        services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":TidyLevel:Level Complete:" + Number(Cur_level));
+        services.DesignEvent(":TidyLevel:Level Complete:" + Number(Cur_level));
 
         // The completion's keys reach the store together: a crash between them would count
         // the level without moving on, and the next run would count it again.
@@ -320,7 +320,7 @@ public sealed class GameController : Behaviour
             isHintUse = true;
             HintCounterText.Transform.Parent?.GameObject.SetActive(false);
             var services = Services;
-            services.Progression.DesignEvent(services.App.ProductName + ":" + services.App.Version + ":Hint Use For Level:" + Number(Cur_level));
+            services.DesignEvent(":Hint Use For Level:" + Number(Cur_level));
         }
 
         TweenService.For(Runtime).MoveTo(HintPnl, hintPnlPos[0].Position, new TweenRequest { Duration = 0.5f, Ease = Ease.Spring });
