@@ -1,3 +1,5 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
 using TidyPuzzle.Engine.Services.Advertising;
 
@@ -33,104 +35,57 @@ internal static class LaunchOptionsParser
         Keys: Esc/Backspace = back, F11 or Alt+Enter = fullscreen, F12 = screenshot.
         """;
 
+    private static readonly Option<bool> Help = Flag("--help", "-h", "-?");
+    private static readonly Option<string?> Scene = Text("--scene");
+    private static readonly Option<string?> DataDir = Text("--data-dir");
+    private static readonly Option<int> Seed = Valued("--seed", value => ParseInt("--seed", value, int.MinValue));
+    private static readonly Option<AdMode?> Ads = Valued<AdMode?>("--ads", value => ParseAds(value));
+    private static readonly Option<(int Width, int Height)?> Window = Valued<(int Width, int Height)?>("--window", value => ParseSize(value));
+    private static readonly Option<bool> Fullscreen = Flag("--fullscreen");
+    private static readonly Option<bool> Headless = Flag("--headless");
+    private static readonly Option<int?> Frames = Valued<int?>("--frames", value => ParseInt("--frames", value, 1));
+    private static readonly Option<string?> Screenshot = Text("--screenshot");
+    private static readonly Option<bool> Bench = Flag("--bench");
+    private static readonly Option<string?> Replay = Text("--replay");
+    private static readonly Option<string?> Record = Text("--record");
+    private static readonly Option<bool> Autoplay = Flag("--autoplay");
+    private static readonly Option<int?> Soak = Valued<int?>("--soak", value => ParseInt("--soak", value, 1));
+    private static readonly Option<int?> Monkey = Valued<int?>("--monkey", value => ParseInt("--monkey", value, int.MinValue));
+
+    private static readonly RootCommand Root = CreateRoot();
+
+    // Response files would let a stray '@name' argument pull options out of a file nobody meant to read.
+    private static readonly ParserConfiguration Configuration = new() { ResponseFileTokenReplacer = null };
+
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
-        var options = new LaunchOptions();
-        var seedGiven = false;
-        for (var i = 0; i < args.Count; i++)
+        var result = Root.Parse(args, Configuration);
+        if (FirstProblem(result) is { } problem)
         {
-            var arg = args[i];
-            string? inline = null;
-            var equals = arg.IndexOf('=', StringComparison.Ordinal);
-            if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
-            {
-                inline = arg[(equals + 1)..];
-                arg = arg[..equals];
-            }
-
-            string Value()
-            {
-                if (inline is not null)
-                {
-                    return inline;
-                }
-
-                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                {
-                    throw new CommandLineException($"{arg} needs a value.");
-                }
-
-                return args[++i];
-            }
-
-            void NoValue()
-            {
-                if (inline is not null)
-                {
-                    throw new CommandLineException($"{arg} takes no value.");
-                }
-            }
-
-            switch (arg)
-            {
-                case "--help" or "-h" or "-?":
-                    NoValue();
-                    options = options with { Help = true };
-                    break;
-                case "--scene":
-                    options = options with { Scene = NonEmpty(arg, Value()) };
-                    break;
-                case "--data-dir":
-                    options = options with { DataDir = NonEmpty(arg, Value()) };
-                    break;
-                case "--seed":
-                    options = options with { Seed = ParseInt(arg, Value(), int.MinValue) };
-                    seedGiven = true;
-                    break;
-                case "--ads":
-                    options = options with { Ads = ParseAds(Value()) };
-                    break;
-                case "--window":
-                    options = options with { Window = ParseSize(Value()) };
-                    break;
-                case "--fullscreen":
-                    NoValue();
-                    options = options with { Fullscreen = true };
-                    break;
-                case "--headless":
-                    NoValue();
-                    options = options with { Headless = true };
-                    break;
-                case "--frames":
-                    options = options with { Frames = ParseInt(arg, Value(), 1) };
-                    break;
-                case "--screenshot":
-                    options = options with { Screenshot = NonEmpty(arg, Value()) };
-                    break;
-                case "--bench":
-                    NoValue();
-                    options = options with { Bench = true };
-                    break;
-                case "--replay":
-                    options = options with { Replay = NonEmpty(arg, Value()) };
-                    break;
-                case "--record":
-                    options = options with { Record = NonEmpty(arg, Value()) };
-                    break;
-                case "--autoplay":
-                    NoValue();
-                    options = options with { Autoplay = true };
-                    break;
-                case "--monkey":
-                    options = options with { Monkey = ParseInt(arg, Value(), int.MinValue), Headless = true };
-                    break;
-                case "--soak":
-                    options = options with { Soak = ParseInt(arg, Value(), 1), Headless = true, Autoplay = true };
-                    break;
-                default:
-                    throw new CommandLineException(arg.StartsWith('-') ? $"Unknown option '{arg}' (see --help)." : $"Unexpected argument '{arg}' (see --help).");
-            }
+            throw new CommandLineException(problem);
         }
+
+        var soak = result.GetValue(Soak);
+        var monkey = result.GetValue(Monkey);
+        var options = new LaunchOptions
+        {
+            Help = result.GetValue(Help),
+            Scene = result.GetValue(Scene),
+            DataDir = result.GetValue(DataDir),
+            Seed = result.GetValue(Seed),
+            Ads = result.GetValue(Ads) ?? AdMode.House,
+            Window = result.GetValue(Window),
+            Fullscreen = result.GetValue(Fullscreen),
+            Headless = result.GetValue(Headless) || soak is not null || monkey is not null,
+            Frames = result.GetValue(Frames),
+            Screenshot = result.GetValue(Screenshot),
+            Bench = result.GetValue(Bench),
+            Replay = result.GetValue(Replay),
+            Record = result.GetValue(Record),
+            Autoplay = result.GetValue(Autoplay) || soak is not null,
+            Soak = soak,
+            Monkey = monkey,
+        };
 
         if (options.Replay is not null && options.Record is not null)
         {
@@ -142,17 +97,17 @@ internal static class LaunchOptionsParser
             throw new CommandLineException($"--bench needs at least 2 frames to measure, not {options.Frames}.");
         }
 
-        if (options.Monkey is { } monkey)
+        if (monkey is not null)
         {
-            if (options.Replay is not null || options.Autoplay || options.Bench)
+            if (options.Replay is not null || result.GetValue(Autoplay) || soak is not null || options.Bench)
             {
                 throw new CommandLineException("--monkey plays by itself; it cannot be used with --replay, --autoplay, --soak or --bench.");
             }
 
-            options = options with { Seed = seedGiven ? options.Seed : monkey };
+            options = options with { Seed = result.GetResult(Seed) is { Implicit: false } ? options.Seed : monkey.Value };
         }
 
-        if (options.Soak is not null && (options.Frames is not null || options.Replay is not null || options.Record is not null || options.Bench))
+        if (soak is not null && (options.Frames is not null || options.Replay is not null || options.Record is not null || options.Bench))
         {
             throw new CommandLineException("--soak runs for its minutes by itself; it cannot be used with --frames, --replay, --record or --bench.");
         }
@@ -160,8 +115,104 @@ internal static class LaunchOptionsParser
         return options;
     }
 
-    private static string NonEmpty(string option, string value) =>
-        string.IsNullOrWhiteSpace(value) ? throw new CommandLineException($"{option} needs a value.") : value;
+    private static RootCommand CreateRoot()
+    {
+        var root = new RootCommand();
+
+        // The library's own help, version and directives would answer in words and ways the usage text does not promise.
+        root.Options.Clear();
+        root.Directives.Clear();
+        foreach (var option in (Option[])[Help, Scene, DataDir, Seed, Ads, Window, Fullscreen, Headless, Frames, Screenshot, Bench, Replay, Record, Autoplay, Soak, Monkey])
+        {
+            root.Options.Add(option);
+        }
+
+        return root;
+    }
+
+    /// <summary>The one line to show for the first thing on the command line that cannot be used, if any.</summary>
+    private static string? FirstProblem(ParseResult result)
+    {
+        // A bracketed word or a bare "--" is read by the library as a directive or an end of options; here both are mistakes.
+        foreach (var token in result.Tokens)
+        {
+            if (token.Type is TokenType.Directive or TokenType.DoubleDash)
+            {
+                return Unexpected(token.Value);
+            }
+        }
+
+        // The library leaves the 'yes' of "--headless=yes" over as a stray word; the switch before it is what went wrong.
+        for (var i = 1; i < result.Tokens.Count; i++)
+        {
+            if (result.Tokens[i].Type is TokenType.Argument && result.Tokens[i - 1] is { Type: TokenType.Option } before && IsSwitch(before.Value))
+            {
+                return $"{before.Value} takes no value.";
+            }
+        }
+
+        foreach (var error in result.Errors)
+        {
+            switch (error.SymbolResult)
+            {
+                case OptionResult { IdentifierTokenCount: > 1 } repeated:
+                    return $"{repeated.Option.Name} is given more than once.";
+                case OptionResult:
+                    return error.Message;
+            }
+        }
+
+        return result.UnmatchedTokens.Count > 0 ? Unexpected(result.UnmatchedTokens[0]) : null;
+    }
+
+    private static bool IsSwitch(string token)
+    {
+        foreach (var option in Root.Options)
+        {
+            if (option.Arity.MaximumNumberOfValues == 0 && (option.Name == token || option.Aliases.Contains(token)))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string Unexpected(string token) =>
+        token.StartsWith('-') ? $"Unknown option '{token}' (see --help)." : $"Unexpected argument '{token}' (see --help).";
+
+    private static Option<string?> Text(string name) => Valued<string?>(name, value => value);
+
+    private static Option<bool> Flag(string name, params string[] aliases) => new(name, aliases) { Arity = ArgumentArity.Zero };
+
+    /// <summary>
+    /// An option with one value. The value is optional as far as the library is concerned, so that a
+    /// missing one reaches <paramref name="read"/>'s caller here and gets this game's wording; a value
+    /// that looks like another option counts as missing, as "--frames --headless" means.
+    /// </summary>
+    private static Option<T> Valued<T>(string name, Func<string, T> read) => new(name)
+    {
+        Arity = ArgumentArity.ZeroOrOne,
+        CustomParser = result =>
+        {
+            var value = result.Tokens.Count > 0 ? result.Tokens[0].Value : null;
+            if (string.IsNullOrWhiteSpace(value) || value.StartsWith("--", StringComparison.Ordinal))
+            {
+                result.AddError($"{name} needs a value.");
+                return default!;
+            }
+
+            try
+            {
+                return read(value);
+            }
+            catch (CommandLineException e)
+            {
+                result.AddError(e.Message);
+                return default!;
+            }
+        },
+    };
 
     private static int ParseInt(string option, string value, int minimum) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var n) && n >= minimum

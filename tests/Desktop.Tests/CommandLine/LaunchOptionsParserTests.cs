@@ -26,6 +26,14 @@ public class LaunchOptionsParserTests
         { ["--help"], o => o.Help, true },
         { ["--autoplay"], o => o.Autoplay, true },
         { [], o => o.Autoplay, false },
+        { ["-h"], o => o.Help, true },
+        { ["-?"], o => o.Help, true },
+        { ["--autoplay", "--headless"], o => (o.Autoplay, o.Headless), (true, true) },
+        { ["--soak", "30"], o => (o.Soak, o.Headless, o.Autoplay), ((int?)30, true, true) },
+        { ["--monkey", "9"], o => (o.Monkey, o.Headless, o.Seed), ((int?)9, true, 9) },
+        { ["--monkey", "9", "--seed", "4"], o => (o.Monkey, o.Seed), ((int?)9, 4) },
+        { ["--seed", "4", "--monkey=9"], o => (o.Monkey, o.Seed), ((int?)9, 4) },
+        { ["--headless", "--bench", "--frames", "2"], o => (o.Bench, o.Frames), (true, (int?)2) },
     };
 
     [Theory]
@@ -47,6 +55,24 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--headless=yes" }, "--headless takes no value")]
     [InlineData(new[] { "--autoplay=on" }, "--autoplay takes no value")]
     [InlineData(new[] { "--replay", "a", "--record", "b" }, "cannot be used together")]
+    [InlineData(new[] { "--frames", "--speed" }, "--frames needs a value")]
+    [InlineData(new[] { "--frames=" }, "--frames needs a value")]
+    [InlineData(new[] { "--scene", " " }, "--scene needs a value")]
+    [InlineData(new[] { "--frames", "1", "2" }, "Unexpected argument '2'")]
+    [InlineData(new[] { "--frames", "1", "--frames", "2" }, "--frames is given more than once")]
+    [InlineData(new[] { "--headless", "yes" }, "--headless takes no value")]
+    [InlineData(new[] { "-frames", "1" }, "Unknown option '-frames'")]
+    [InlineData(new[] { "--" }, "Unknown option '--'")]
+    [InlineData(new[] { "--", "--headless" }, "Unknown option '--'")]
+    [InlineData(new[] { "[diagram]" }, "Unexpected argument '[diagram]'")]
+    [InlineData(new[] { "@options.txt" }, "Unexpected argument '@options.txt'")]
+    [InlineData(new[] { "--version" }, "Unknown option '--version'")]
+    [InlineData(new[] { "--Help" }, "Unknown option '--Help'")]
+    [InlineData(new[] { "--bench", "--frames", "1" }, "at least 2 frames")]
+    [InlineData(new[] { "--monkey", "1", "--autoplay" }, "--monkey plays by itself")]
+    [InlineData(new[] { "--monkey", "1", "--soak", "2" }, "--monkey plays by itself")]
+    [InlineData(new[] { "--soak", "2", "--frames", "9" }, "--soak runs for its minutes")]
+    [InlineData(new[] { "--soak", "0" }, "--soak needs a whole number of at least 1")]
     public void Parse_RejectsWithOneLineNamingTheProblem(string[] args, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));
