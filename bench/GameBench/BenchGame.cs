@@ -8,6 +8,7 @@ using TidyPuzzle.Engine.Software;
 using TidyPuzzle.Engine.Storage;
 using TidyPuzzle.Engine.Testing;
 using TidyPuzzle.Game;
+using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Services;
 
 namespace TidyPuzzle.GameBench;
@@ -39,7 +40,7 @@ public sealed class BenchGame : IDisposable
             Data = GameFolders.Data(_folder, log),
             Packaged = GameFolders.Packaged(Path.GetDirectoryName(content)!, log),
             Clock = clock,
-            App = new AppFacts(AppFacts.GameProductName, "1.0.0", AppFacts.DefaultPackageName),
+            App = new AppFacts(GameProduct.Name, "1.0.0", GameProduct.PackageName),
             Ads = new SimulatedAdvertising(AdMode.Off, main, clock, new HouseAdCards(runtime), HouseAdOffers.BonusGames, log),
             Events = new JournalEventAnalytics(journal),
             Progression = new JournalProgressionAnalytics(journal),

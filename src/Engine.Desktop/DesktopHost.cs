@@ -259,7 +259,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     {
         // Local time reads best in a file list; no colons, so the name is valid everywhere.
         var stamp = DateTime.Now.ToString("yyyy-MM-dd_HH-mm-ss-fff", CultureInfo.InvariantCulture);
-        return Path.Combine(_options.DataFolder, "Screenshots", $"TidyPuzzle_{stamp}.png");
+        return Path.Combine(_options.DataFolder, "Screenshots", $"{_options.FileStem}_{stamp}.png");
     }
 
     private void SaveScreenshot(string path)

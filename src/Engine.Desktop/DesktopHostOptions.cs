@@ -9,7 +9,11 @@ public sealed record DesktopHostOptions
     /// <summary>The user's data folder (window placement, screenshots).</summary>
     public required string DataFolder { get; init; }
 
-    public string Title { get; init; } = "Tidy Puzzle";
+    /// <summary>The window's title: the game's name.</summary>
+    public required string Title { get; init; }
+
+    /// <summary>The game's name as it goes into file names (F12 screenshots).</summary>
+    public required string FileStem { get; init; }
 
     /// <summary>Initial client size; null takes the remembered one, else a portrait window 90% of the screen's height.</summary>
     public (int Width, int Height)? WindowSize { get; init; }

@@ -9,19 +9,18 @@ namespace TidyPuzzle.Engine.Storage;
 /// </summary>
 public static class DataFolderLocator
 {
-    public const string FolderName = "TidyPuzzle";
-
-    /// <summary>The folder for this machine and user.</summary>
-    public static string ForThisMachine(string? overrideFolder) =>
-        Resolve(overrideFolder, HostOsDetection.Current, Environment.GetEnvironmentVariable);
+    /// <summary>The folder named <paramref name="folderName"/> for this machine and user.</summary>
+    public static string ForThisMachine(string folderName, string? overrideFolder) =>
+        Resolve(folderName, overrideFolder, HostOsDetection.Current, Environment.GetEnvironmentVariable);
 
     /// <summary>
-    /// Linux: $XDG_DATA_HOME/TidyPuzzle, or ~/.local/share/TidyPuzzle when it is unset or
-    /// not absolute (as the base-directory rules say to ignore a relative one). Windows:
-    /// %LOCALAPPDATA%\TidyPuzzle. macOS: ~/Library/Application Support/TidyPuzzle.
+    /// Linux: $XDG_DATA_HOME/NAME, or ~/.local/share/NAME when it is unset or not absolute
+    /// (as the base-directory rules say to ignore a relative one). Windows:
+    /// %LOCALAPPDATA%\NAME. macOS: ~/Library/Application Support/NAME.
     /// </summary>
-    public static string Resolve(string? overrideFolder, HostOs os, Func<string, string?> environment)
+    public static string Resolve(string folderName, string? overrideFolder, HostOs os, Func<string, string?> environment)
     {
+        ArgumentException.ThrowIfNullOrWhiteSpace(folderName);
         if (!string.IsNullOrWhiteSpace(overrideFolder))
         {
             return Path.GetFullPath(overrideFolder);
@@ -33,9 +32,9 @@ public static class DataFolderLocator
         {
             HostOs.Windows => Path.Combine(
                 Usable(environment("LOCALAPPDATA")) ?? Path.Combine(Usable(environment("USERPROFILE")) ?? Home(), "AppData", "Local"),
-                FolderName),
-            HostOs.MacOS => Path.Combine(Home(), "Library", "Application Support", FolderName),
-            _ => Path.Combine(Usable(environment("XDG_DATA_HOME")) ?? Path.Combine(Home(), ".local", "share"), FolderName),
+                folderName),
+            HostOs.MacOS => Path.Combine(Home(), "Library", "Application Support", folderName),
+            _ => Path.Combine(Usable(environment("XDG_DATA_HOME")) ?? Path.Combine(Home(), ".local", "share"), folderName),
         };
     }
 

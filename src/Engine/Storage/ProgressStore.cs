@@ -16,8 +16,8 @@ namespace TidyPuzzle.Engine.Storage;
 /// moved aside under a time-stamped name and the game starts on defaults; a file over the
 /// size cap is moved aside too, its values carried into a fresh file; a file that cannot be written
 /// (read-only, disk full) leaves the store running on its memory copy for the rest of the
-/// run. Either way the log says so and <see cref="TakeNotice"/> hands the game one message
-/// for the player.</para>
+/// run. Either way the log says so and <see cref="TakeNotice"/> hands the game one notice
+/// to tell the player in its own words.</para>
 /// <para>Several keys that one player action changes are written in one transaction with
 /// <see cref="Batch"/>, so a crash never leaves half of them. Another program holding the
 /// file is waited for: each commit waits for the other's and retries.</para>
@@ -38,7 +38,7 @@ public sealed class ProgressStore : IDisposable
     // Writes of the open batch, committed together when the outermost batch ends.
     private readonly Dictionary<string, StoredValue?> _batch = new(StringComparer.Ordinal);
 
-    private readonly Queue<string> _notices = new();
+    private readonly Queue<StoreNotice> _notices = new();
     private readonly Log _log;
     private readonly ProgressStoreOptions _options;
     private SqliteConnection? _connection;
@@ -126,10 +126,10 @@ public sealed class ProgressStore : IDisposable
     }
 
     /// <summary>
-    /// The next message for the player about a store fault (progress reset, progress not
-    /// being saved), once each; null when there is nothing to tell.
+    /// The next thing to tell the player about a store fault (progress started fresh, progress
+    /// not being saved), once each; null when there is nothing to tell.
     /// </summary>
-    public string? TakeNotice() => _notices.Count > 0 ? _notices.Dequeue() : null;
+    public StoreNotice? TakeNotice() => _notices.Count > 0 ? _notices.Dequeue() : null;
 
     /// <summary>
     /// Opens a batch: the writes until it is disposed read back at once but reach the file
@@ -335,7 +335,7 @@ public sealed class ProgressStore : IDisposable
         CloseConnection();
         _owed.Clear();
         _batch.Clear();
-        ProgressStoreOpener.RunInMemory(_log, _notices, $"{doing} in {FilePath} failed ({e.Message})", SqliteFaults.Describe(e));
+        ProgressStoreOpener.RunInMemory(_log, _notices, $"{doing} in {FilePath} failed ({e.Message})", SqliteFaults.Fault(e));
     }
 
     private void Execute(string sql) => ProgressStoreOpener.Execute(_connection!, sql);

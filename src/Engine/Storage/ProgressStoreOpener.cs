@@ -9,10 +9,10 @@ namespace TidyPuzzle.Engine.Storage;
 /// without a database header), checks the file's integrity and shape, moves a damaged or
 /// oversized file aside under a time-stamped name, and falls back to reading the values
 /// read-only or to running in memory. The values read go into the store's memory copy and
-/// the messages for the player into its notices; on success it leaves the open connection
+/// what the player should hear of into its notices; on success it leaves the open connection
 /// and the prepared write commands, and for an oversized file the values to carry over.
 /// </summary>
-internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStoreOptions options, Dictionary<string, StoredValue> values, Queue<string> notices)
+internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStoreOptions options, Dictionary<string, StoredValue> values, Queue<StoreNotice> notices)
 {
     private const string Category = "Store";
 
@@ -24,7 +24,7 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
     private readonly Log _log = log;
     private readonly ProgressStoreOptions _options = options;
     private readonly Dictionary<string, StoredValue> _values = values;
-    private readonly Queue<string> _notices = notices;
+    private readonly Queue<StoreNotice> _notices = notices;
     private SqliteConnection? _connection;
 
     /// <summary>The open file; null when the store runs in memory.</summary>
@@ -54,10 +54,10 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
     }
 
     /// <summary>The store goes on in memory for the rest of the run: the log says why, and the player is told once.</summary>
-    internal static void RunInMemory(Log log, Queue<string> notices, string logReason, string playerReason)
+    internal static void RunInMemory(Log log, Queue<StoreNotice> notices, string logReason, StoreFault fault)
     {
         log.Error(Category, $"{logReason}; progress is kept in memory for this run and not saved.");
-        notices.Enqueue($"Your progress can't be saved right now ({playerReason}). You can keep playing, but this session's progress will be lost when the game closes.");
+        notices.Enqueue(new SavingStopped(fault));
     }
 
     public void Open(TimeProvider clock)
@@ -72,7 +72,7 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RunInMemory(_log, _notices, $"the folder of {FilePath} cannot be created ({e.Message})", "the save folder can't be created");
+            RunInMemory(_log, _notices, $"the folder of {FilePath} cannot be created ({e.Message})", StoreFault.FolderCannotBeCreated);
             return;
         }
 
@@ -110,26 +110,26 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            RunInMemory(_log, _notices, $"{FilePath} cannot be read ({e.Message})", "the save file can't be opened");
+            RunInMemory(_log, _notices, $"{FilePath} cannot be read ({e.Message})", StoreFault.CannotOpen);
             return;
         }
         catch (SqliteException e)
         {
             CloseConnection();
             LoadReadOnly();
-            RunInMemory(_log, _notices, $"{FilePath} cannot be opened for writing ({SqliteFaults.Describe(e)}: {e.Message})", SqliteFaults.Describe(e));
+            RunInMemory(_log, _notices, $"{FilePath} cannot be opened for writing ({SqliteFaults.Fault(e)}: {e.Message})", SqliteFaults.Fault(e));
             return;
         }
 
         var aside = MoveAside(clock, "corrupt");
         if (aside is null)
         {
-            RunInMemory(_log, _notices, $"{FilePath} is damaged ({damage}) and could not be moved aside", "the saved progress is damaged");
+            RunInMemory(_log, _notices, $"{FilePath} is damaged ({damage}) and could not be moved aside", StoreFault.Damaged);
             return;
         }
 
         _log.Error(Category, $"{FilePath} was not a readable progress store ({damage}); moved it to {aside} and started on defaults.");
-        _notices.Enqueue($"Your saved progress could not be read, so the game starts fresh. The old file was kept as {Path.GetFileName(aside)}.");
+        _notices.Enqueue(new StartedFresh(Path.GetFileName(aside)));
         OpenFresh();
     }
 
@@ -143,7 +143,7 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
         {
             CloseConnection();
             _values.Clear();
-            RunInMemory(_log, _notices, $"a fresh {FilePath} could not be created ({e.Message})", SqliteFaults.Describe(e));
+            RunInMemory(_log, _notices, $"a fresh {FilePath} could not be created ({e.Message})", SqliteFaults.Fault(e));
         }
     }
 
@@ -157,7 +157,7 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
         var aside = MoveAside(clock, "oversize");
         if (aside is null)
         {
-            RunInMemory(_log, _notices, $"{FilePath} is {bytes} bytes, over the store's cap of {_options.MaxFileBytes}, and could not be moved aside", "the save file is full");
+            RunInMemory(_log, _notices, $"{FilePath} is {bytes} bytes, over the store's cap of {_options.MaxFileBytes}, and could not be moved aside", StoreFault.FileFull);
             return;
         }
 

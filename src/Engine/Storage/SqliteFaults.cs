@@ -21,15 +21,15 @@ internal static class SqliteFaults
     /// <summary>The file is not a usable database: it has to be moved aside.</summary>
     public static bool IsDamage(SqliteException e) => e.SqliteErrorCode is Corrupt or NotADatabase;
 
-    /// <summary>A short reason for the player and the log.</summary>
-    public static string Describe(SqliteException e) => e.SqliteErrorCode switch
+    /// <summary>What the failure means for the save file.</summary>
+    public static StoreFault Fault(SqliteException e) => e.SqliteErrorCode switch
     {
-        Full => "the disk is full",
-        ReadOnly or Perm => "the save file is read-only",
-        CantOpen => "the save file can't be opened",
-        IoErr => "the disk reported an error",
-        Busy or Locked => "another program is using the save file",
-        Corrupt or NotADatabase => "the saved progress is damaged",
-        _ => "the save file can't be used",
+        Full => StoreFault.DiskFull,
+        ReadOnly or Perm => StoreFault.ReadOnly,
+        CantOpen => StoreFault.CannotOpen,
+        IoErr => StoreFault.DiskError,
+        Busy or Locked => StoreFault.InUse,
+        Corrupt or NotADatabase => StoreFault.Damaged,
+        _ => StoreFault.Unusable,
     };
 }

@@ -23,7 +23,7 @@ internal sealed class StoreNotices(ProgressStore store) : IFrameSystem
 
         if (store.TakeNotice() is { } notice)
         {
-            Toast.Show(notice, Seconds);
+            Toast.Show(StoreNoticeText.For(notice), Seconds);
             _freeAt = runtime.Time.UnscaledTime + Seconds + 1f;
         }
     }

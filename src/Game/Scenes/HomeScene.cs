@@ -16,7 +16,7 @@ namespace TidyPuzzle.Game.Scenes;
 /// </summary>
 public static class HomeScene
 {
-    public const string Title = "Tidy Puzzle";
+    public const string Title = GameProduct.Name;
 
     /// <summary>The toast's middle above the bottom edge: between the levels button and the row of small buttons.</summary>
     public const float ToastHeight = 540f;

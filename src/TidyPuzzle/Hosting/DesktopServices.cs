@@ -10,6 +10,7 @@ using TidyPuzzle.Engine.Software;
 using TidyPuzzle.Engine.Storage;
 using TidyPuzzle.Engine.Timing;
 using TidyPuzzle.Game;
+using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Services;
 
 namespace TidyPuzzle.Hosting;
@@ -40,7 +41,7 @@ internal static class DesktopServices
             Data = GameFolders.Data(dataFolder, log),
             Packaged = GameFolders.Packaged(AppContext.BaseDirectory, log),
             Clock = clock,
-            App = AppFacts.For(typeof(DesktopServices).Assembly),
+            App = GameProduct.Facts(typeof(DesktopServices).Assembly),
             Ads = new SimulatedAdvertising(options.Ads, main, cardClock, new HouseAdCards(runtime), HouseAdOffers.BonusGames, log),
             Events = new JournalEventAnalytics(journal),
             Progression = new JournalProgressionAnalytics(journal),

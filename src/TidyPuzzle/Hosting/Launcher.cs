@@ -3,6 +3,7 @@ using TidyPuzzle.CommandLine;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Software;
 using TidyPuzzle.Engine.Storage;
+using TidyPuzzle.Game.App;
 using TidyPuzzle.Replay;
 
 namespace TidyPuzzle.Hosting;
@@ -41,7 +42,7 @@ internal static class Launcher
             }
 
             script = options.Replay is { } replay ? InputScript.Load(replay) : null;
-            dataFolder = DataFolderLocator.ForThisMachine(options.DataDir);
+            dataFolder = DataFolderLocator.ForThisMachine(GameProduct.ShortName, options.DataDir);
             if (options.Monkey is { } seed && options.Record is null)
             {
                 options = options with { Record = Path.Combine(dataFolder, string.Create(CultureInfo.InvariantCulture, $"monkey-{seed}.txt")) };

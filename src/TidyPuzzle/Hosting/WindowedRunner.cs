@@ -2,6 +2,7 @@ using TidyPuzzle.CommandLine;
 using TidyPuzzle.Engine.Desktop;
 using TidyPuzzle.Engine.Services;
 using TidyPuzzle.Game;
+using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Hosting;
 
@@ -21,6 +22,8 @@ internal static class WindowedRunner
         GameSession? running = null;
         var hostOptions = new DesktopHostOptions
         {
+            Title = GameProduct.Name,
+            FileStem = GameProduct.ShortName,
             ContentRoot = contentRoot,
             DataFolder = dataFolder,
             WindowSize = options.Window,

@@ -7,7 +7,7 @@ public class AppFactsTests
     [Fact]
     public void For_NamesTheGameAndTakesThePlainVersionOfTheAssembly()
     {
-        var facts = AppFacts.For(typeof(AppFacts).Assembly);
+        var facts = AppFacts.For(typeof(AppFacts).Assembly, "Tidy Puzzle", "com.tidypuzzle.game");
 
         Assert.Equal("Tidy Puzzle", facts.ProductName);
         Assert.Equal("com.tidypuzzle.game", facts.PackageName);
@@ -16,5 +16,5 @@ public class AppFactsTests
 
     [Fact]
     public void For_TakesThePackageNameSetting() =>
-        Assert.Equal("org.example.tidy", AppFacts.For(typeof(AppFacts).Assembly, "org.example.tidy").PackageName);
+        Assert.Equal("org.example.tidy", AppFacts.For(typeof(AppFacts).Assembly, "Tidy Puzzle", "org.example.tidy").PackageName);
 }

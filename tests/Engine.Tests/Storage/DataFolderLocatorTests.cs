@@ -21,14 +21,14 @@ public class DataFolderLocatorTests
     public void Resolve_FollowsEachSystemsRules(HostOs os, string environment, string expected)
     {
         var variables = environment.Split(';').Select(p => p.Split('=')).ToDictionary(p => p[0], p => p[1]);
-        var folder = DataFolderLocator.Resolve(null, os, name => variables.GetValueOrDefault(name));
+        var folder = DataFolderLocator.Resolve("TidyPuzzle", null, os, name => variables.GetValueOrDefault(name));
         Assert.Equal(expected.Replace('/', Path.DirectorySeparatorChar), folder);
     }
 
     [Fact]
     public void Resolve_PrefersTheCommandLineFolder()
     {
-        var folder = DataFolderLocator.Resolve("some/dir", HostOs.Linux, _ => "/ignored");
+        var folder = DataFolderLocator.Resolve("TidyPuzzle", "some/dir", HostOs.Linux, _ => "/ignored");
         Assert.Equal(Path.GetFullPath("some/dir"), folder);
     }
 }

@@ -35,9 +35,7 @@ public sealed class ProgressStoreFaultTests : IDisposable
             Assert.Equal(1f, store.GetFloat("ScrollPosition", 1f));
 
             // The player is told once.
-            var notice = store.TakeNotice();
-            Assert.NotNull(notice);
-            Assert.Contains("progress-corrupt-20260412-101530Z.db", notice, StringComparison.Ordinal);
+            Assert.Equal(new StartedFresh("progress-corrupt-20260412-101530Z.db"), store.TakeNotice());
             Assert.Null(store.TakeNotice());
 
             store.SetInt("TidyLevel", 4);
@@ -95,7 +93,7 @@ public sealed class ProgressStoreFaultTests : IDisposable
 
         using var store = ProgressStore.Open(path, _clock, _log.Log);
         Assert.Equal(StoreMode.Memory, store.Mode);
-        Assert.Contains("can't be saved", store.TakeNotice(), StringComparison.Ordinal);
+        Assert.Equal(new SavingStopped(StoreFault.FolderCannotBeCreated), store.TakeNotice());
         Assert.Null(store.TakeNotice());
         Assert.Contains(_log.At(LogLevel.Error), e => e.Category == "Store");
 
@@ -120,7 +118,7 @@ public sealed class ProgressStoreFaultTests : IDisposable
         using (var store = Open())
         {
             Assert.Equal(StoreMode.Memory, store.Mode);
-            Assert.Contains("read-only", store.TakeNotice(), StringComparison.Ordinal);
+            Assert.Equal(new SavingStopped(StoreFault.ReadOnly), store.TakeNotice());
             Assert.Equal(12, store.GetInt("TidyLevel"));
             Assert.Equal(1, store.GetInt("LevelCount11"));
 
@@ -210,7 +208,7 @@ public sealed class ProgressStoreFaultTests : IDisposable
                 store.SetString("filler" + i++, big);
             }
 
-            Assert.Contains("disk is full", store.TakeNotice(), StringComparison.Ordinal);
+            Assert.Equal(new SavingStopped(StoreFault.DiskFull), store.TakeNotice());
             Assert.Null(store.TakeNotice());
 
             // The write that hit the wall, and every one after it, still count for this run.

@@ -12,6 +12,7 @@ using TidyPuzzle.Engine.Software;
 using TidyPuzzle.Engine.Storage;
 using TidyPuzzle.Engine.Testing;
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Tests.Harness;
 
@@ -194,7 +195,7 @@ public sealed class GameHarness : IDisposable
             Data = GameFolders.Data(Folder, log),
             Packaged = Packaged(log),
             Clock = Clock,
-            App = new AppFacts(AppFacts.GameProductName, "1.0.0", AppFacts.DefaultPackageName),
+            App = new AppFacts(GameProduct.Name, "1.0.0", GameProduct.PackageName),
             Ads = new SimulatedAdvertising(_options.Ads, main, Clock, adPresenter, Offers, log),
             Events = Analytics,
             Progression = Analytics,
