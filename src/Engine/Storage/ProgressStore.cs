@@ -41,9 +41,7 @@ public sealed class ProgressStore : IDisposable
     private readonly Queue<StoreNotice> _notices = new();
     private readonly Log _log;
     private readonly ProgressStoreOptions _options;
-    private SqliteConnection? _connection;
-    private SqliteCommand? _upsert;
-    private SqliteCommand? _delete;
+    private PrefsConnection? _file;
     private int _batchDepth;
 
     private ProgressStore(string filePath, Log log, ProgressStoreOptions options)
@@ -56,7 +54,7 @@ public sealed class ProgressStore : IDisposable
     /// <summary>The database file; in <see cref="StoreMode.Memory"/> the file that could not be used.</summary>
     public string FilePath { get; }
 
-    public StoreMode Mode => _connection is null ? StoreMode.Memory : StoreMode.File;
+    public StoreMode Mode => _file is null ? StoreMode.Memory : StoreMode.File;
 
     /// <summary>
     /// Opens (or creates) the store at <paramref name="filePath"/>. Never throws for a bad
@@ -105,7 +103,7 @@ public sealed class ProgressStore : IDisposable
         _owed.Clear();
         _batch.Clear();
         _values.Clear();
-        if (_connection is null)
+        if (_file is null)
         {
             return;
         }
@@ -114,7 +112,7 @@ public sealed class ProgressStore : IDisposable
         {
             Attempt(() =>
             {
-                using var command = _connection.CreateCommand();
+                using var command = _file.Connection.CreateCommand();
                 command.CommandText = "DELETE FROM prefs";
                 command.ExecuteNonQuery();
             });
@@ -145,7 +143,7 @@ public sealed class ProgressStore : IDisposable
     /// <summary>What SQLite's full integrity check finds wrong with the file; null when it is sound or the store runs in memory.</summary>
     public string? IntegrityProblem()
     {
-        if (_connection is null)
+        if (_file is null)
         {
             return null;
         }
@@ -168,7 +166,7 @@ public sealed class ProgressStore : IDisposable
 
     public void Dispose()
     {
-        if (_connection is null)
+        if (_file is null)
         {
             return;
         }
@@ -211,7 +209,7 @@ public sealed class ProgressStore : IDisposable
             _values.Remove(key);
         }
 
-        if (_connection is null)
+        if (_file is null)
         {
             return;
         }
@@ -228,7 +226,7 @@ public sealed class ProgressStore : IDisposable
     // One transaction for the rows and whatever a locked file kept back before them.
     private void Commit(KeyValuePair<string, StoredValue?>[] rows)
     {
-        if (_connection is null)
+        if (_file is null)
         {
             return;
         }
@@ -260,12 +258,12 @@ public sealed class ProgressStore : IDisposable
         {
             foreach (var (key, value) in _owed)
             {
-                WriteRow(key, value);
+                _file!.WriteRow(key, value);
             }
 
             foreach (var (key, value) in rows)
             {
-                WriteRow(key, value);
+                _file!.WriteRow(key, value);
             }
 
             Execute("COMMIT");
@@ -292,28 +290,6 @@ public sealed class ProgressStore : IDisposable
         }
     }
 
-    private void WriteRow(string key, StoredValue? value)
-    {
-        if (value is not { } v)
-        {
-            _delete!.Parameters[0].Value = key;
-            _delete.ExecuteNonQuery();
-            return;
-        }
-
-        _upsert!.Parameters[0].Value = key;
-        _upsert.Parameters[1].Value = (int)v.Kind;
-        _upsert.Parameters[2].Value = v.Kind switch
-        {
-            StoredValueKind.Int => v.Integer,
-
-            // SQLite has no NaN: it is kept as NULL in a float row and read back as NaN.
-            StoredValueKind.Float => double.IsNaN(v.Real) ? DBNull.Value : v.Real,
-            _ => v.Text!,
-        };
-        _upsert.ExecuteNonQuery();
-    }
-
     private void Attempt(Action action)
     {
         for (var attempt = 1; ; attempt++)
@@ -338,18 +314,16 @@ public sealed class ProgressStore : IDisposable
         ProgressStoreOpener.RunInMemory(_log, _notices, $"{doing} in {FilePath} failed ({e.Message})", SqliteFaults.Fault(e));
     }
 
-    private void Execute(string sql) => ProgressStoreOpener.Execute(_connection!, sql);
+    private void Execute(string sql) => _file!.Execute(sql);
 
-    private string Scalar(string sql) => ProgressStoreOpener.Scalar(_connection!, sql);
+    private string Scalar(string sql) => _file!.Scalar(sql);
 
     private void Start(TimeProvider clock)
     {
         var opener = new ProgressStoreOpener(FilePath, _log, _options, _values, _notices);
         opener.Open(clock);
-        _connection = opener.Connection;
-        _upsert = opener.Upsert;
-        _delete = opener.Delete;
-        if (_connection is null || opener.Carried is not { } carried)
+        _file = opener.Opened;
+        if (_file is null || opener.Carried is not { } carried)
         {
             return;
         }
@@ -367,11 +341,7 @@ public sealed class ProgressStore : IDisposable
 
     private void CloseConnection()
     {
-        _upsert?.Dispose();
-        _delete?.Dispose();
-        _upsert = null;
-        _delete = null;
-        _connection?.Dispose();
-        _connection = null;
+        _file?.Dispose();
+        _file = null;
     }
 }

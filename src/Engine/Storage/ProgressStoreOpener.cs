@@ -25,33 +25,15 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
     private readonly ProgressStoreOptions _options = options;
     private readonly Dictionary<string, StoredValue> _values = values;
     private readonly Queue<StoreNotice> _notices = notices;
-    private SqliteConnection? _connection;
+    private PrefsConnection? _file;
 
-    /// <summary>The open file; null when the store runs in memory.</summary>
-    public SqliteConnection? Connection => _connection;
-
-    public SqliteCommand? Upsert { get; private set; }
-
-    public SqliteCommand? Delete { get; private set; }
+    /// <summary>The open file with its prepared writes; null when the store runs in memory.</summary>
+    public PrefsConnection? Opened => _file;
 
     /// <summary>The values of an oversized file to write into the fresh one, and what the log says once they are.</summary>
     public KeyValuePair<string, StoredValue>[]? Carried { get; private set; }
 
     public string CarriedNote { get; private set; } = "";
-
-    internal static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
-
-    internal static string Scalar(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        return Convert.ToString(command.ExecuteScalar(), System.Globalization.CultureInfo.InvariantCulture) ?? "";
-    }
 
     /// <summary>The store goes on in memory for the rest of the run: the log says why, and the player is told once.</summary>
     internal static void RunInMemory(Log log, Queue<StoreNotice> notices, string logReason, StoreFault fault)
@@ -163,7 +145,7 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
 
         _values.Clear();
         OpenFresh();
-        if (_connection is null)
+        if (_file is null)
         {
             return;
         }
@@ -184,54 +166,42 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
             Pooling = false,
             DefaultTimeout = Math.Max(1, (int)Math.Ceiling(_options.BusyTimeout.TotalSeconds)),
         };
-        _connection = new SqliteConnection(builder.ToString());
-        _connection.Open();
-        Execute(_connection, $"PRAGMA busy_timeout = {(int)_options.BusyTimeout.TotalMilliseconds}");
+        _file = new PrefsConnection(new SqliteConnection(builder.ToString()));
+        _file.Connection.Open();
+        _file.Execute($"PRAGMA busy_timeout = {(int)_options.BusyTimeout.TotalMilliseconds}");
 
         // The first statement that reads the file: a non-database fails here.
-        var journal = Scalar(_connection, "PRAGMA journal_mode = WAL");
+        var journal = _file.Scalar("PRAGMA journal_mode = WAL");
         if (!string.Equals(journal, "wal", StringComparison.OrdinalIgnoreCase))
         {
             _log.Warning(Category, $"{FilePath} runs in journal mode {journal} instead of WAL");
         }
 
-        Execute(_connection, "PRAGMA synchronous = FULL");
-        var pageSize = long.Parse(Scalar(_connection, "PRAGMA page_size"), System.Globalization.CultureInfo.InvariantCulture);
-        Execute(_connection, $"PRAGMA max_page_count = {Math.Max(1, _options.MaxFileBytes / pageSize)}");
+        _file.Execute("PRAGMA synchronous = FULL");
+        var pageSize = long.Parse(_file.Scalar("PRAGMA page_size"), System.Globalization.CultureInfo.InvariantCulture);
+        _file.Execute($"PRAGMA max_page_count = {Math.Max(1, _options.MaxFileBytes / pageSize)}");
 
-        var check = Scalar(_connection, "PRAGMA quick_check");
+        var check = _file.Scalar("PRAGMA quick_check");
         if (check != "ok")
         {
             throw new SqliteException($"integrity check: {check}", 11);
         }
 
-        if (PrefsTable.ShapeProblem(_connection) is { } shape)
+        if (PrefsTable.ShapeProblem(_file.Connection) is { } shape)
         {
             throw new SqliteException(shape, 11);
         }
 
-        if (SQLitePCL.raw.sqlite3_db_readonly(_connection.Handle, "main") == 1)
+        if (SQLitePCL.raw.sqlite3_db_readonly(_file.Connection.Handle, "main") == 1)
         {
             throw new SqliteException("the file is read-only", 8);
         }
 
-        Execute(_connection, PrefsTable.Create);
+        _file.Execute(PrefsTable.Create);
         _values.Clear();
-        ReadRows(_connection);
+        ReadRows(_file.Connection);
 
-        Upsert = _connection.CreateCommand();
-        Upsert.CommandText = "INSERT OR REPLACE INTO prefs (key, kind, value) VALUES ($key, $kind, $value)";
-        Upsert.Parameters.Add("$key", SqliteType.Text);
-        Upsert.Parameters.Add("$kind", SqliteType.Integer);
-
-        // No declared type: each value binds as what it is (integer, real, text or NULL).
-        Upsert.Parameters.AddWithValue("$value", DBNull.Value);
-        Upsert.Prepare();
-
-        Delete = _connection.CreateCommand();
-        Delete.CommandText = "DELETE FROM prefs WHERE key = $key";
-        Delete.Parameters.Add("$key", SqliteType.Text);
-        Delete.Prepare();
+        _file.PrepareWrites();
 
         _log.Info(Category, $"opened {FilePath} ({_values.Count} values)");
     }
@@ -316,11 +286,7 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
 
     private void CloseConnection()
     {
-        Upsert?.Dispose();
-        Delete?.Dispose();
-        Upsert = null;
-        Delete = null;
-        _connection?.Dispose();
-        _connection = null;
+        _file?.Dispose();
+        _file = null;
     }
 }
