@@ -3,7 +3,7 @@ namespace TidyPuzzle.ContentBaker.Imaging;
 /// <summary>A picture already encoded, so encoding can run in parallel and writing in a fixed order.</summary>
 public sealed record EncodedPng(byte[] Bytes, int Width, int Height)
 {
-    public static EncodedPng Of(Image32 image) => new(PngEncoder.Encode(image), image.Width, image.Height);
+    public static EncodedPng Of(Image32 image) => new(SkiaPngEncoder.Encode(image), image.Width, image.Height);
 
     public static EncodedPng[] All(IReadOnlyList<Image32> images)
     {

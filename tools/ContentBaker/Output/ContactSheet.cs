@@ -32,7 +32,7 @@ public sealed class ContactSheet(string fontPath)
             var name = pages == 1 ? $"{family}.png" : $"{family}-{page + 1}.png";
             var title = pages == 1 ? $"{family} ({items.Count})" : $"{family} ({items.Count}), page {page + 1} of {pages}";
             var image = Canvas.Draw(Columns * Cell, Header + (rows * Cell), canvas => DrawPage(canvas, title, slice, darkCells));
-            File.WriteAllBytes(Path.Combine(folder, name), PngEncoder.Encode(image));
+            File.WriteAllBytes(Path.Combine(folder, name), SkiaPngEncoder.Encode(image));
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using System.Text;
 using System.Text.Json.Nodes;
@@ -83,7 +84,19 @@ public sealed class ContentWriter
             ".ttf" or ".otf" => "font",
             _ => "data",
         };
-        _assets[path] = Describe(path, bytes, kind);
+        var record = Describe(path, bytes, kind);
+        if (kind == "sprite")
+        {
+            // Every listed picture carries its pixel size, whoever made it: the level-picture
+            // tool writes these lines that way, and a bake must leave them as they were.
+            if (bytes.Length < 24)
+            {
+                throw new InvalidDataException($"content/{path} is too short to be a PNG");
+            }
+            record["width"] = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(16));
+            record["height"] = BinaryPrimitives.ReadInt32BigEndian(bytes.AsSpan(20));
+        }
+        _assets[path] = record;
     }
 
     public string FullPath(string path) => Path.Combine(ContentRoot, path.Replace('/', Path.DirectorySeparatorChar));
