@@ -121,7 +121,7 @@ public static class TransCanvasTemplate
     {
         var backdrop = Widgets.Dimmer(runtime, "RateBackdrop", root);
         var panel = Widgets.Picture(runtime, "RateUSPnl", backdrop.Transform, "ui/panels/panel-white", Vector2.Zero, new Vector2(880f, 980f)).GameObject;
-        Widgets.Label(runtime, "Title", panel.Transform, "Enjoying Tidy Puzzle?", new Vector2(0f, 350f), new Vector2(780f, 130f), 80, bold: true);
+        Widgets.Label(runtime, "Title", panel.Transform, $"Enjoying {GameProduct.Name}?", new Vector2(0f, 350f), new Vector2(780f, 130f), 80, bold: true);
         effect.rateStars = Widgets.Node(runtime, "Stars", panel.Transform, new Vector2(0f, 170f), new Vector2(760f, 150f));
         for (var i = 0; i < 5; i++)
         {

@@ -1,6 +1,7 @@
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Services;
 using TidyPuzzle.Engine.Services.Advertising;
+using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Services;
 
@@ -14,7 +15,7 @@ public sealed class Ad : Behaviour
     private const string Category = "Ads";
 
     /// <summary>Every install reports the same user: the analytics only tell sessions apart.</summary>
-    public const string UserId = "UserTidy Puzzle";
+    public const string UserId = "User" + GameProduct.Name;
 
     [NotCloned]
     private GameServices? _services;

@@ -58,7 +58,7 @@ public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
         Widgets.Label(runtime, "Kind", panel.Transform, card.IsRewarded ? "Watch to earn your reward" : "Advertisement", new Vector2(0f, 440f), new Vector2(560f, 70f), 44, bold: false);
         Widgets.Picture(runtime, "Picture", panel.Transform, HouseAdOffers.PictureOf(card.Offer), new Vector2(0f, 170f), new Vector2(380f, 380f)).RaycastTarget = false;
         Widgets.Label(runtime, "Title", panel.Transform, card.Offer.Title, new Vector2(0f, -90f), new Vector2(760f, 120f), 88, bold: true);
-        Widgets.Label(runtime, "Pitch", panel.Transform, "A free bonus game inside Tidy Puzzle. Find it on the level map!", new Vector2(0f, -230f), new Vector2(720f, 140f), 48, bold: false);
+        Widgets.Label(runtime, "Pitch", panel.Transform, $"A free bonus game inside {GameProduct.Name}. Find it on the level map!", new Vector2(0f, -230f), new Vector2(720f, 140f), 48, bold: false);
 
         var track = Widgets.Picture(runtime, "Time", panel.Transform, "ui/bars/bar-track", new Vector2(0f, -390f), new Vector2(640f, 48f));
         var fill = Widgets.Picture(runtime, "Fill", track.Transform, "ui/bars/bar-fill-white", Vector2.Zero, new Vector2(640f, 48f));

@@ -32,7 +32,7 @@ public sealed class RatingDialog(GameRuntime runtime) : IReviewDialogPresenter
         var dimmer = Widgets.Dimmer(runtime, "Dimmer", canvas.Transform);
         dimmer.Color = Color.Black.WithAlpha(0.6f);
         var panel = Widgets.Picture(runtime, "Panel", dimmer.Transform, "ui/panels/panel-white", Vector2.Zero, new Vector2(880f, 920f));
-        Widgets.Label(runtime, "Title", panel.Transform, "Rate Tidy Puzzle", new Vector2(0f, 320f), new Vector2(760f, 120f), 80, bold: true);
+        Widgets.Label(runtime, "Title", panel.Transform, $"Rate {GameProduct.Name}", new Vector2(0f, 320f), new Vector2(760f, 120f), 80, bold: true);
         Widgets.Label(runtime, "Ask", panel.Transform, "How many stars would you give us?", new Vector2(0f, 200f), new Vector2(740f, 80f), 48, bold: false);
 
         var chosen = 0;

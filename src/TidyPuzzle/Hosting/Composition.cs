@@ -5,8 +5,9 @@ using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Services;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game;
-using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Autoplay;
+using TidyPuzzle.Game.Scenes;
 
 namespace TidyPuzzle.Hosting;
 
@@ -47,7 +48,7 @@ internal sealed class Composition
             throw new CommandLineException($"--scene: no scene is named \"{start}\" (known: {known}).");
         }
 
-        runtime.Log.Info("App", $"Tidy Puzzle {typeof(Composition).Assembly.GetName().Version}, seed {options.Seed}, ads {options.Ads.ToString().ToLowerInvariant()}, starting in \"{start}\"");
+        runtime.Log.Info("App", $"{GameProduct.Name} {typeof(Composition).Assembly.GetName().Version}, seed {options.Seed}, ads {options.Ads.ToString().ToLowerInvariant()}, starting in \"{start}\"");
         runtime.Scenes.LoadSceneNow(start);
         startup?.Mark("first scene built");
         if (options.Autoplay)

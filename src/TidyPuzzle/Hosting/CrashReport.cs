@@ -1,5 +1,6 @@
 using System.Globalization;
 using TidyPuzzle.Engine.Storage;
+using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Hosting;
 
@@ -16,7 +17,7 @@ internal static class CrashReport
             var now = DateTimeOffset.UtcNow;
             var file = FileStamp.Beside(Path.Combine(folder, "crash.txt"), "frame" + frame.ToString(CultureInfo.InvariantCulture), now, File.Exists);
             var text = string.Create(CultureInfo.InvariantCulture, $"""
-                Tidy Puzzle stopped on frame {frame} at {now:yyyy-MM-dd HH:mm:ss} UTC.
+                {GameProduct.Name} stopped on frame {frame} at {now:yyyy-MM-dd HH:mm:ss} UTC.
 
                 {exception}
 

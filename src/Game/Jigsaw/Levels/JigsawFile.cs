@@ -1,5 +1,3 @@
-using System.Text.Json;
-
 namespace TidyPuzzle.Game.Jigsaw.Levels;
 
 /// <summary>
@@ -9,9 +7,3 @@ namespace TidyPuzzle.Game.Jigsaw.Levels;
 /// reads them. Keys the reader does not know are ignored.
 /// </summary>
 public sealed record JigsawFile(IReadOnlyList<JigsawQuest>? Quest);
-
-/// <summary>One quest: its layouts.</summary>
-public sealed record JigsawQuest(IReadOnlyList<JigsawLevel>? Level);
-
-/// <summary>One layout: "Data" element 0 the hurdle cells, 1 the figure cells, 2 the pieces.</summary>
-public sealed record JigsawLevel(IReadOnlyList<JsonElement>? Data);
