@@ -12,7 +12,8 @@ namespace TidyPuzzle.Game.Services;
 /// Draws the desktop's house advertisements over the game: a strip at the bottom for the
 /// banner and, for the full-screen kinds, a card for one of the bonus games with a bar that
 /// runs down its time and a close button, which the back key presses too. Both live on a canvas of their own that survives
-/// scene loads, above every other canvas.
+/// scene loads, above every other canvas. The banner never promotes the bonus game on screen:
+/// there it moves on to the next one.
 /// </summary>
 public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
 {
@@ -22,16 +23,30 @@ public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
 
     private Canvas? _canvas;
     private GameObject? _banner;
+    private Image? _bannerPicture;
+    private Text? _bannerText;
+    private HouseAdOffer? _bannerOffer;
+    private bool _followsScenes;
     private (HouseAdCard Card, GameObject View)? _showing;
+
+    /// <summary>The bonus game the banner promotes, while it shows.</summary>
+    public HouseAdOffer? BannerOffer => _banner is { IsDestroyed: false } ? _bannerOffer : null;
 
     /// <summary>The card on screen, if any.</summary>
     public GameObject? CardView => _showing?.View is { IsDestroyed: false } view ? view : null;
 
     public void ShowBanner(BannerPosition position, BannerSize size, HouseAdOffer offer)
     {
+        ArgumentNullException.ThrowIfNull(offer);
         if (_banner is { IsDestroyed: false })
         {
             runtime.Destroy(_banner);
+        }
+
+        if (!_followsScenes)
+        {
+            _followsScenes = true;
+            runtime.Scenes.SceneLoaded += _ => Promote(_bannerOffer);
         }
 
         var canvas = Canvas().Transform;
@@ -40,10 +55,38 @@ public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
         strip.Color = Color.FromHex("#FFFDF7");
         var edgeY = (position == BannerPosition.Bottom ? 1f : -1f) * (BannerHeight / 2f);
         Widgets.Picture(runtime, "Edge", strip.Transform, "ui/shapes/white", new Vector2(0f, edgeY), new Vector2(1080f, 4f)).Color = Palette.Ink.WithAlpha(0.15f);
-        Widgets.Picture(runtime, "Picture", strip.Transform, HouseAdOffers.PictureOf(offer), new Vector2(-440f, 0f), new Vector2(104f, 104f)).RaycastTarget = false;
-        Widgets.Label(runtime, "Text", strip.Transform, "Play " + offer.Title + " on the level map!", new Vector2(20f, 0f), new Vector2(760f, 80f), 48, bold: true).Wrap = false;
+        _bannerPicture = Widgets.Picture(runtime, "Picture", strip.Transform, null, new Vector2(-440f, 0f), new Vector2(104f, 104f));
+        _bannerPicture.RaycastTarget = false;
+        _bannerText = Widgets.Label(runtime, "Text", strip.Transform, "", new Vector2(20f, 0f), new Vector2(760f, 80f), 48, bold: true);
+        _bannerText.Wrap = false;
         Widgets.AdBadge(runtime, strip.Transform, new Vector2(470f, 0f));
         _banner = strip.GameObject;
+        _bannerOffer = null;
+        Promote(offer);
+    }
+
+    // "Play Goods Sort" over the goods sort itself reads as a mistake: there the banner moves
+    // on to the next bonus game.
+    private void Promote(HouseAdOffer? offer)
+    {
+        if (offer is null || _banner is not { IsDestroyed: false })
+        {
+            return;
+        }
+
+        if (offer.SceneName == runtime.Scenes.ActiveSceneName)
+        {
+            offer = After(offer);
+        }
+
+        if (offer == _bannerOffer)
+        {
+            return;
+        }
+
+        _bannerOffer = offer;
+        _bannerPicture!.Sprite = Widgets.Sprite(runtime, HouseAdOffers.PictureOf(offer));
+        _bannerText!.Content = "Play " + offer.Title + " on the level map!";
     }
 
     public void ShowCard(HouseAdCard card, Action close)
@@ -95,6 +138,20 @@ public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
         }
 
         _showing = null;
+    }
+
+    private static HouseAdOffer After(HouseAdOffer offer)
+    {
+        var offers = HouseAdOffers.BonusGames;
+        for (var i = 0; i < offers.Count; i++)
+        {
+            if (offers[i].SceneName == offer.SceneName)
+            {
+                return offers[(i + 1) % offers.Count];
+            }
+        }
+
+        return offer;
     }
 
     private Canvas Canvas()

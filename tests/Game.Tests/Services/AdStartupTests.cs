@@ -1,5 +1,7 @@
 using TidyPuzzle.Engine.Services;
 using TidyPuzzle.Engine.Services.Advertising;
+using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Services;
 using TidyPuzzle.Game.Tests.Harness;
 using TidyPuzzle.Game.Tests.Overlay;
@@ -71,6 +73,40 @@ public sealed class AdStartupTests
         run.Game.RunSeconds(3.2f);
         Assert.Equal([false, true], earned);
         Assert.Null(cards.CardView);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void HouseBanner_NeverPromotesTheBonusGameOnScreen(bool fromHome)
+    {
+        HouseAdCards? cards = null;
+        using var game = new GameHarness(new HarnessOptions { AdPresenter = runtime => cards = new HouseAdCards(runtime) });
+        var visits = BonusGames.All.Select(g => g.Scene).Prepend(SceneList.Home).Append(SceneList.Home).ToList();
+        if (!fromHome)
+        {
+            // Started in a bonus game, as --scene does: the banner's first offer is that very game.
+            visits.RemoveAt(0);
+        }
+
+        game.Start(visits[0]);
+        var promoted = new List<string>();
+        foreach (var scene in visits)
+        {
+            if (game.ActiveScene != scene)
+            {
+                game.Runtime.Scenes.LoadScene(scene);
+            }
+
+            game.RunSeconds(0.5f);
+            var offer = cards!.BannerOffer!;
+            Assert.NotEqual(scene, offer.SceneName);
+            Assert.Equal($"Play {offer.Title} on the level map!", game.Runtime.Find("AdCanvas/Banner/Text")!.GetComponent<Text>()!.Content);
+            promoted.Add(offer.SceneName);
+        }
+
+        // Away from its own game the banner keeps what it shows; it does not churn on every screen.
+        Assert.Equal(promoted[^2], promoted[^1]);
     }
 
     private static List<HouseAdCard> AppOpens(OverlayRun run) => [.. run.Game.AdCards!.Shown.Where(c => c.Kind == AdKind.AppOpen)];
