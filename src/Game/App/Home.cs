@@ -79,6 +79,7 @@ public sealed class Home : Behaviour
     {
         SoundsManager.controller?.click();
         Open(LevelPnl);
+        LevelMap?.OnPanelOpening();
         Invoke(nameof(LevelPanelOpened), 2f);
     }
 

@@ -45,6 +45,9 @@ public sealed class LevelSelection : Behaviour
 
     public ScrollRect? ScrollRect;
 
+    /// <summary>Whether the player has moved <see cref="ScrollRect"/> since the panel began to open.</summary>
+    public ScrollGestureWatch? ScrollGestures;
+
     public RectTransform? Content;
 
     /// <summary>Height of one row in <see cref="Content"/>.</summary>
@@ -61,10 +64,17 @@ public sealed class LevelSelection : Behaviour
     /// <summary>The home menu's button to the map; usable once the grid is built.</summary>
     public Button? LvlBtn;
 
-    /// <summary>Called by the home menu when the level panel has opened: back to the stored scroll position, cells pop in.</summary>
+    /// <summary>Called by the home menu as the level panel begins to open.</summary>
+    public void OnPanelOpening() => ScrollGestures?.Forget();
+
+    /// <summary>
+    /// Called by the home menu when the level panel has opened: back to the stored scroll
+    /// position, unless the player has scrolled meanwhile (the map answers at once, and a jump
+    /// back two seconds later would undo them), and the cells pop in.
+    /// </summary>
     public void OnOpenPnl()
     {
-        if (ScrollRect is not null)
+        if (ScrollRect is not null && ScrollGestures is not { Moved: true })
         {
             ScrollRect.VerticalNormalizedPosition = GlobalValues.scrollPos;
         }

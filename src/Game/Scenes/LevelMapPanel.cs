@@ -50,6 +50,7 @@ public static class LevelMapPanel
         scroll.Viewport = view;
         scroll.Horizontal = false;
         scroll.Vertical = true;
+        var gestures = view.GameObject.AddComponent<ScrollGestureWatch>();
 
         var header = UiKit.Picture(panel, "Header", "ui/panels/header-band", Vector2.Zero, new Vector2(0f, HeaderHeight + 40f));
         header.Type = ImageType.Sliced;
@@ -64,6 +65,7 @@ public static class LevelMapPanel
 
         map.Cell = runtime.Assets.LoadTemplate(RowTemplatePath);
         map.ScrollRect = scroll;
+        map.ScrollGestures = gestures;
         map.Content = content;
         map.RowHeight = RowHeight;
         map.CurLevelIcon = runtime.Assets.TryLoadSprite("ui/map/level-unsolved", out var unsolved) ? unsolved : null;

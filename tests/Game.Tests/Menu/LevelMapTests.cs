@@ -105,6 +105,45 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(0.25f, _game.Store.GetFloat("ScrollPosition", -1f));
     }
 
+    [Theory]
+    [InlineData("wheel")]
+    [InlineData("drag")]
+    [InlineData("none")]
+    public void LevelMap_ScrolledWhileOpening_StaysWhereThePlayerPutIt(string gesture)
+    {
+        _game.Store.SetFloat("ScrollPosition", 0.25f);
+        _game.StartAtHome();
+        _game.Click("Canvas/LvlBtn");
+        _game.RunSeconds(0.8f);
+        var scroll = _game.Map().ScrollRect!;
+        var before = scroll.VerticalNormalizedPosition;
+        if (gesture == "wheel")
+        {
+            _game.Host.Pointer.Wheel(new(540f, 900f), -3f);
+        }
+        else if (gesture == "drag")
+        {
+            _game.Host.Pointer.Drag(new(540f, 700f), new(540f, 1400f), 12);
+        }
+
+        _game.RunSeconds(0.3f);
+        var moved = scroll.VerticalNormalizedPosition;
+
+        // The panel's late restore (2 s after the tap) puts back the stored place only if the
+        // player has not scrolled meanwhile.
+        _game.RunSeconds(MenuRun.MapOpenSeconds);
+        if (gesture == "none")
+        {
+            Assert.Equal(0.25f, scroll.VerticalNormalizedPosition, 3);
+        }
+        else
+        {
+            // Down from the top by hand; a drag's glide may carry it a little further, never back up to the stored place.
+            Assert.True(moved < before - 0.01f, $"{gesture} moved the map from {before} to {moved}");
+            Assert.InRange(scroll.VerticalNormalizedPosition, 0.3f, moved + 0.001f);
+        }
+    }
+
     [Fact]
     public void LevelMap_TwoQuickTaps_OpenOneSceneAndCountTheChoiceOnce()
     {
