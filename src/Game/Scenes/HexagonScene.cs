@@ -134,8 +134,10 @@ public static class HexagonScene
 
     private static (Button Remove, Button Hammer) Tools(Transform canvas, DeleteShapes controller)
     {
-        var remove = UiKit.PillButton(canvas, "RemoveBtn", "Remove", ButtonStyle.Warning, new Vector2(-250f, ToolsY), new Vector2(420f, UiKit.ButtonHeight), controller.ActiveDeleteButtons, "remove");
-        var hammer = UiKit.PillButton(canvas, "HammerBtn", "Hammer", ButtonStyle.Secondary, new Vector2(250f, ToolsY), new Vector2(420f, UiKit.ButtonHeight), controller.OnPressHammer, "hammer");
+        // Labelled as the tutorial names them: "Tap On Delete Button" points at the first,
+        // "Tap on Remove Button" at the hammer.
+        var remove = UiKit.PillButton(canvas, "RemoveBtn", "Delete", ButtonStyle.Warning, new Vector2(-250f, ToolsY), new Vector2(420f, UiKit.ButtonHeight), controller.ActiveDeleteButtons, "remove");
+        var hammer = UiKit.PillButton(canvas, "HammerBtn", "Remove", ButtonStyle.Secondary, new Vector2(250f, ToolsY), new Vector2(420f, UiKit.ButtonHeight), controller.OnPressHammer, "hammer");
 
         // Nothing to hit on an empty board: the hammer wakes with the first filled cell.
         hammer.TargetGraphic = hammer.GameObject.GetComponent<Image>();

@@ -31,6 +31,10 @@ public static class LevelMapPanel
     {
         var runtime = canvas.GameObject.Runtime;
         var backdrop = UiKit.Backdrop(canvas, "LevelBackdrop");
+
+        // The map covers the whole canvas, so its dim is never seen on it; it must not darken
+        // the bars beside a landscape window either, or a bright map stands in charcoal.
+        backdrop.TintsLetterbox = false;
         var panel = UiKit.Stretch(backdrop.Transform, "LevelPnl");
         var background = panel.GameObject.AddComponent<Image>();
         background.Sprite = runtime.Assets.TryLoadSprite("ui/backdrops/gradient-mint-sky", out var gradient) ? gradient : null;

@@ -36,12 +36,14 @@ public sealed class TutorialTests : IDisposable
 
         _run.Tap(_run.Shape(1));
         Shows(2, handShown: true);
+        PointsAtTheButtonItNames("RemoveBtn");
 
         _run.Press("RemoveBtn");
         Shows(3, handShown: false);
 
         _run.Tap(_run.Controller.deleteIconParent.GetChild(0));
         Shows(4, handShown: true);
+        PointsAtTheButtonItNames("HammerBtn");
 
         _run.Press("HammerBtn");
         Shows(5, handShown: false);
@@ -182,5 +184,14 @@ public sealed class TutorialTests : IDisposable
         Assert.Equal(HexaTutorial.Instructions[instruction], Tutorial.text.Content);
         Assert.Equal(HexaTutorial.Instructions[instruction], Tutorial.currentText);
         Assert.Equal(handShown, Tutorial.Hand.ActiveSelf);
+    }
+
+    // "Tap On Delete Button" must sit over the button that reads "Delete", not beside another.
+    private void PointsAtTheButtonItNames(string button)
+    {
+        var pressed = _run.Tools.Find(button)!.GameObject;
+        var label = pressed.GetComponentInChildren<Engine.UI.Text>()!.Content;
+        Assert.Contains(label + " Button", Tutorial.fullText, StringComparison.OrdinalIgnoreCase);
+        Assert.Equal(pressed.Transform.Position, Tutorial.Hand.Transform.Position);
     }
 }

@@ -105,6 +105,16 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(0.25f, _game.Store.GetFloat("ScrollPosition", -1f));
     }
 
+    [Fact]
+    public void LevelMap_Open_LeavesTheBarsBesideTheCanvasAsOnTheHomeMenu()
+    {
+        _game.StartAtHome();
+        _game.RunSeconds(1f);
+        var bars = _game.Host.DrawList.ClearColor;
+        _game.OpenMap();
+        Assert.Equal(bars, _game.Host.DrawList.ClearColor);
+    }
+
     [Theory]
     [InlineData("wheel")]
     [InlineData("drag")]
