@@ -47,11 +47,11 @@ public static class TransCanvasTemplate
     private static void BuildLevelLayer(GameRuntime runtime, TransitionEffect effect, Transform panel)
     {
         var layer = Widgets.Stretch(runtime, "LevelLayer", panel);
-        var rest = Widgets.Node(runtime, "SkipRest", layer, new Vector2(760f, 560f), Vector2.Zero);
-        var callOut = Widgets.Node(runtime, "SkipOut", layer, new Vector2(340f, 560f), Vector2.Zero);
+        var rest = Widgets.Node(runtime, "SkipRest", layer, new Vector2(760f, 735f), Vector2.Zero);
+        var callOut = Widgets.Node(runtime, "SkipOut", layer, new Vector2(340f, 735f), Vector2.Zero);
         effect.SkinBt_InOut = [callOut, rest];
 
-        var skip = Widgets.PillButton(runtime, "SkipBtn", layer, ButtonStyle.Secondary, "Skip", "ui/icons/skip", new Vector2(760f, 560f), new Vector2(300f, 140f), 56);
+        var skip = Widgets.PillButton(runtime, "SkipBtn", layer, ButtonStyle.Secondary, "Skip", "ui/icons/skip", new Vector2(760f, 735f), new Vector2(300f, 140f), 56);
         Widgets.AdBadge(runtime, skip.Transform, new Vector2(-130f, 52f));
         effect.SkipBtn = skip;
         layer.GameObject.SetActive(false);

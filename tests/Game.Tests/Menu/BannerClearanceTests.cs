@@ -4,7 +4,9 @@ using TidyPuzzle.Game.Autoplay;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Services;
 using TidyPuzzle.Game.Tests.Harness;
+using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Tidy;
+using TidyPuzzle.Game.Tidy.Levels;
 
 namespace TidyPuzzle.Game.Tests.Menu;
 
@@ -39,6 +41,21 @@ public sealed class BannerClearanceTests : IDisposable
         {
             Assert.True(rect.YMin >= HouseAdCards.BannerHeight, $"{screen}: '{path}' reaches down to y = {rect.YMin:0} under the banner (top at {HouseAdCards.BannerHeight:0}).");
         }
+    }
+
+    [Fact]
+    public void SkipButton_SlidesOutAboveThePlayAreaWhereNoLevelPutsAnything()
+    {
+        Open("tidy level");
+
+        var skip = (RectTransform)TransitionEffect.instance!.SkipBtn.Transform;
+        var rect = skip.WorldRect;
+        Assert.True(rect.XMax <= 1080f, $"the skip button has not slid out: it spans x {rect.XMin:0} to {rect.XMax:0}");
+
+        // Levels lay everything inside the play area (the level files are checked for it), so a
+        // button above it never hides a place a piece must go.
+        var playAreaTop = TidyLeftScene.PlayAreaCentre.Y + (LevelSpace.Height / 2f);
+        Assert.True(rect.YMin >= playAreaTop, $"the skip button reaches down to y = {rect.YMin:0}, into the play area (top at {playAreaTop:0}).");
     }
 
     private void Open(string screen)
