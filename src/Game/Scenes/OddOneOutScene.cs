@@ -61,12 +61,14 @@ public static class OddOneOutScene
         game.TimeCountText.RectTransform.AnchoredPosition = new Vector2(35f, 7f);
         game.TimeCountText.Transform.GameObject.Name = "TimeCountText";
 
-        game.gamePlayHighScore = UiKit.Label(play, "HighScore", string.Empty, 44, new Vector2(370f, StatusRow), new Vector2(320f, 76f), bold: false);
+        // Beside the find card, not at the end of this row: the shared skip button slides out
+        // on the right just under the header, at this height.
+        game.gamePlayHighScore = UiKit.Label(play, "HighScore", string.Empty, 44, new Vector2(360f, FindRow), new Vector2(300f, 76f), bold: false);
         game.gamePlayHighScore.BestFit = true;
         game.gamePlayHighScore.MaxSize = 44;
     }
 
-    // The card keeps to the left: the shared skip button slides out on the right at this height.
+    // The card keeps to the left, with the best score on its right.
     private static void BuildFindCard(Transform play, OddOneOut.OddOneOut game)
     {
         var card = UiKit.Panel(play, "FindCard", "white", new Vector2(-165f, FindRow), new Vector2(690f, 190f)).Transform;
