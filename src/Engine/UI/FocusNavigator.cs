@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Input;
 
@@ -12,7 +13,8 @@ namespace TidyPuzzle.Engine.UI;
 /// view). Arrows go to the nearest control that way, Tab and Shift+Tab walk them in reading
 /// order, Enter or Space press the focused one, Left and Right move a focused slider. The ring
 /// shows from the first key and hides while the mouse is used; a screen opens with its
-/// <see cref="FocusDefault"/> control focused, else its first. Added to the frame's input slot
+/// <see cref="FocusDefault"/> control focused, else its first. Controls marked
+/// <see cref="FocusIgnore"/> are never focused. Added to the frame's input slot
 /// by the first canvas, after the pointer events.
 /// </summary>
 public sealed class FocusNavigator : IFrameSystem
@@ -110,9 +112,13 @@ public sealed class FocusNavigator : IFrameSystem
         if (Focused is null || !_candidates.Contains(Focused))
         {
             Focused = DefaultOf(_candidates);
-            if (!RingVisible && key is not (Key.Enter or Key.Space))
+            var confirm = key is Key.Enter or Key.Space;
+
+            // The first key only shows where focus is. Enter and Space press a screen's main
+            // control at once, but no stand-in for it: while the main one is still popping in,
+            // the first control may be Home on a result screen or Yes on the exit question.
+            if ((!RingVisible && !confirm) || (confirm && Focused.GetComponent<FocusDefault>() is not { Enabled: true }))
             {
-                // The first key only shows where focus is.
                 RingVisible = true;
                 ScrollIntoView(Focused);
                 return;
@@ -239,7 +245,7 @@ public sealed class FocusNavigator : IFrameSystem
             roots[i].GetComponentsInChildren(_scratch);
             foreach (var control in _scratch)
             {
-                if (control is Button or Slider or Toggle && IsReachable(control))
+                if (control is Button or Slider or Toggle && control.GetComponent<FocusIgnore>() is not { Enabled: true } && IsReachable(control))
                 {
                     _candidates.Add(control);
                 }
@@ -268,6 +274,13 @@ public sealed class FocusNavigator : IFrameSystem
             // Out of the list's view: reachable when the list itself is, at its nearest edge.
             point = Vector2.Clamp(point, view.Min + new Vector2(2f), view.Max - new Vector2(2f));
             within = list.GameObject;
+        }
+
+        // A control waiting off the canvas (a button parked beyond the edge until it slides in)
+        // is not there for the player, though a ray at its middle would still meet it.
+        if (point.X < 0f || point.X > Screen.ReferenceWidth || point.Y < 0f || point.Y > Screen.ReferenceHeight)
+        {
+            return false;
         }
 
         for (var hit = PointerInputSystem.Of(_runtime).Raycast(point).GameObject?.Transform; hit is not null; hit = hit.Parent)

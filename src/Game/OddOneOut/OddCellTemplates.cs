@@ -29,6 +29,10 @@ public static class OddCellTemplates
         UiObjects.EnsureRectTransform(cell).SizeDelta = new Vector2(160f);
         cell.AddComponent<Button>();
 
+        // Only the odd cells take taps: were they the only cells focus could reach, the keyboard
+        // would walk straight to the answer.
+        cell.AddComponent<FocusIgnore>();
+
         var ring = Inset(cell.Transform, "Ring", 2f).GameObject.AddComponent<Image>();
         ring.Sprite = runtime.Assets.TryLoadSprite("ui/shapes/ring-white", out var ringSprite) ? ringSprite : null;
         ring.Color = FoundRing;

@@ -65,6 +65,28 @@ public class FocusNavigatorTests
         Assert.True(ring.Frame.Width > 200f);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_WhileTheMainControlIsNotThereYet_PressesNothingAndShowsWhereFocusIs(Key key)
+    {
+        // The main control is still popping in (scale zero, no ray reaches it): the first
+        // control standing in for it must not be pressed unseen.
+        var main = _scene.Runtime.Find("Canvas/C")!;
+        main.AddComponent<FocusDefault>();
+        main.Transform.LocalScale = Vector3.Zero;
+
+        Press(key);
+        Assert.Empty(_pressed);
+        Assert.True(_focus.RingVisible);
+        Assert.Equal("A", _focus.Focused?.GameObject.Name);
+
+        main.Transform.LocalScale = Vector3.One;
+        _scene.Host.RunFrames(12);
+        Press(key);
+        Assert.Equal(["C"], _pressed);
+    }
+
     [Fact]
     public void Mouse_HidesTheRing_AndKeysBringItBackWhereItWas()
     {
@@ -105,6 +127,8 @@ public class FocusNavigatorTests
     [InlineData("Interactable off")]
     [InlineData("group not interactable")]
     [InlineData("inactive")]
+    [InlineData("parked off the canvas")]
+    [InlineData("kept out of focus")]
     public void DeadControls_AreSkipped(string how)
     {
         var b = _scene.Runtime.Find("Canvas/B")!;
@@ -115,6 +139,13 @@ public class FocusNavigatorTests
                 break;
             case "group not interactable":
                 b.AddComponent<CanvasGroup>().Interactable = false;
+                break;
+            case "kept out of focus":
+                b.AddComponent<FocusIgnore>();
+                break;
+            case "parked off the canvas":
+                // As a button waits beyond the right edge until it slides in.
+                ((RectTransform)b.Transform).AnchoredPosition += new Vector2(800f, 0f);
                 break;
             default:
                 b.SetActive(false);

@@ -32,6 +32,19 @@ public sealed class OddPlayTests : IDisposable
     }
 
     [Fact]
+    public void Keys_NeverReachAGridCell_SoFocusCannotGiveTheAnswerAway()
+    {
+        var odd = _game.StartOdd();
+        _game.Runtime.Input.KeyPressed(Engine.Input.Key.Tab);
+        _game.RunFrames(1);
+
+        // Only the odd cells take taps; were they focusable, Tab would walk straight to them.
+        var reachable = FocusNavigator.Of(_game.Runtime).Reachable();
+        Assert.NotEmpty(reachable);
+        Assert.DoesNotContain(reachable, c => c.Transform.Parent == odd.gridParent.Transform);
+    }
+
+    [Fact]
     public void OddCells_AreCountedAndTheLevelEndsOneAndAQuarterSecondsAfterTheLast()
     {
         var odd = StartAtLevel(10);
