@@ -314,7 +314,7 @@ public sealed class FocusNavigator : IFrameSystem
         }
 
         var view = ViewOf(list).WorldRect;
-        var cell = ((RectTransform)control.Transform).WorldRect;
+        var cell = Drawn(control);
         var shift = new Vector2(
             list.Horizontal ? Into(cell.XMin, cell.XMax, view.XMin, view.XMax) : 0f,
             list.Vertical ? Into(cell.YMin, cell.YMax, view.YMin, view.YMax) : 0f);
@@ -323,6 +323,24 @@ public sealed class FocusNavigator : IFrameSystem
             list.StopMovement();
             content.Position += new Vector3(shift, 0f);
         }
+    }
+
+    // The control with what is drawn on it and around it (a cell's label under its picture):
+    // all of it is what the player must see to know what is focused.
+    private static Rect Drawn(Behaviour control)
+    {
+        var own = ((RectTransform)control.Transform).WorldRect;
+        Vector2 min = own.Min, max = own.Max;
+        foreach (var graphic in control.GameObject.GetComponentsInChildren<Graphic>())
+        {
+            if (graphic.Enabled && graphic.Transform is RectTransform part && part.WorldRect is { Width: > 0f, Height: > 0f } drawn)
+            {
+                min = Vector2.Min(min, drawn.Min);
+                max = Vector2.Max(max, drawn.Max);
+            }
+        }
+
+        return Rect.FromMinMax(min, max);
     }
 
     // How far to move a span [min, max] so it lies inside [low, high] (its low end first when it does not fit).

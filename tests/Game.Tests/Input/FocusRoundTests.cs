@@ -98,6 +98,10 @@ public sealed class FocusRoundTests : IDisposable
         Assert.InRange(cell.YMin, view.YMin - 0.5f, view.YMax);
         Assert.InRange(cell.YMax, view.YMin, view.YMax + 0.5f);
         Assert.True(cell.YMin >= 130f, $"the focused cell reaches down to y {cell.YMin}, under the banner");
+
+        // Its label, under the picture, is in view too: it says which level is focused.
+        var label = ((RectTransform)focus.Focused.Transform.Find("Text")!).WorldRect;
+        Assert.InRange(label.YMin, view.YMin - 0.5f, view.YMax);
     }
 
     private void Press(Device device, Key key)
