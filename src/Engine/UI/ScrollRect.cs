@@ -92,6 +92,9 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
     private RectTransform ViewRect => Viewport ?? UiObjects.EnsureRectTransform(GameObject);
 
     /// <summary>Stops any glide.</summary>
+    /// <summary>How many times the player has moved the list by hand: drags begun and wheel turns.</summary>
+    public int HandMoves { get; private set; }
+
     public void StopMovement() => _velocity = Vector2.Zero;
 
     public void OnInitializePotentialDrag(PointerEventData eventData) => _velocity = Vector2.Zero;
@@ -104,6 +107,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
 
         Rebuild();
+        HandMoves++;
         _dragging = true;
         // From the press, not from where the threshold was crossed: the content stays under the finger.
         _pointerStart = ViewRect.WorldToLocal(eventData.PressPosition);
@@ -146,6 +150,7 @@ public sealed class ScrollRect : Behaviour, IInitializePotentialDragHandler, IBe
         }
 
         Rebuild();
+        HandMoves++;
         var delta = eventData.ScrollDelta * ScrollSensitivity;
         if (!Vertical && Horizontal)
         {

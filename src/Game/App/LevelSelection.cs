@@ -45,8 +45,9 @@ public sealed class LevelSelection : Behaviour
 
     public ScrollRect? ScrollRect;
 
-    /// <summary>Whether the player has moved <see cref="ScrollRect"/> since the panel began to open.</summary>
-    public ScrollGestureWatch? ScrollGestures;
+    // The list's count of moves by hand when the panel began to open: more by the time it has
+    // opened means the player scrolled meanwhile.
+    private int _handMovesAtOpening;
 
     public RectTransform? Content;
 
@@ -65,7 +66,7 @@ public sealed class LevelSelection : Behaviour
     public Button? LvlBtn;
 
     /// <summary>Called by the home menu as the level panel begins to open.</summary>
-    public void OnPanelOpening() => ScrollGestures?.Forget();
+    public void OnPanelOpening() => _handMovesAtOpening = ScrollRect?.HandMoves ?? 0;
 
     /// <summary>
     /// Called by the home menu when the level panel has opened: back to the stored scroll
@@ -74,7 +75,7 @@ public sealed class LevelSelection : Behaviour
     /// </summary>
     public void OnOpenPnl()
     {
-        if (ScrollRect is not null && ScrollGestures is not { Moved: true })
+        if (ScrollRect is not null && ScrollRect.HandMoves == _handMovesAtOpening)
         {
             ScrollRect.VerticalNormalizedPosition = GlobalValues.scrollPos;
         }

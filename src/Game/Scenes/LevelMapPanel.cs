@@ -54,7 +54,6 @@ public static class LevelMapPanel
         scroll.Viewport = view;
         scroll.Horizontal = false;
         scroll.Vertical = true;
-        var gestures = view.GameObject.AddComponent<ScrollGestureWatch>();
 
         var header = UiKit.Picture(panel, "Header", "ui/panels/header-band", Vector2.Zero, new Vector2(0f, HeaderHeight + 40f));
         header.Type = ImageType.Sliced;
@@ -69,7 +68,6 @@ public static class LevelMapPanel
 
         map.Cell = runtime.Assets.LoadTemplate(RowTemplatePath);
         map.ScrollRect = scroll;
-        map.ScrollGestures = gestures;
         map.Content = content;
         map.RowHeight = RowHeight;
         map.CurLevelIcon = runtime.Assets.TryLoadSprite("ui/map/level-unsolved", out var unsolved) ? unsolved : null;

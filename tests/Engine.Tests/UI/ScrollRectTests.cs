@@ -88,6 +88,17 @@ public class ScrollRectTests
     }
 
     [Fact]
+    public void HandMoves_CountDragsAndWheelTurns_NotPositionsSetInCode()
+    {
+        _scroll.VerticalNormalizedPosition = 0.5f;
+        Assert.Equal(0, _scroll.HandMoves);
+
+        _scene.Host.Pointer.Drag(new Vector2(540, 700), new Vector2(540, 800), steps: 4);
+        _scene.Host.Pointer.Wheel(new Vector2(540, 960), -1f);
+        Assert.Equal(2, _scroll.HandMoves);
+    }
+
+    [Fact]
     public void NormalizedPosition_OfShortContentIsTop()
     {
         _content.SizeDelta = new Vector2(1000, 300);
