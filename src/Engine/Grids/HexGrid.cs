@@ -3,59 +3,42 @@ using System.Numerics;
 namespace TidyPuzzle.Engine.Grids;
 
 /// <summary>
-/// The geometry of a regular hexagon grid: where a cell's centre lies, which cell a point
-/// falls in, the six neighbours of a cell and the offset numbering (columns and rows) that
-/// boards are laid out in. Positions are y-up, with cell (0, 0) at the origin; the grid
-/// knows nothing of objects or sprites.
+/// The geometry of a regular hexagon grid with pointed tops: where a cell's centre lies,
+/// which cell a point falls in, the six neighbours of a cell and the offset numbering
+/// (columns and rows) that boards are laid out in. Positions are y-up, with cell (0, 0) at
+/// the origin; the grid knows nothing of objects or sprites.
 /// </summary>
 public sealed class HexGrid
 {
     private static readonly float Sqrt3 = MathF.Sqrt(3f);
 
-    // The same six directions for both orientations, counter-clockwise.
+    // The six directions, counter-clockwise.
     private static readonly HexCell[] Directions = [new(1, 0), new(1, -1), new(0, -1), new(-1, 0), new(-1, 1), new(0, 1)];
 
-    /// <param name="orientation">Which way the cells point.</param>
     /// <param name="spacing">Distance between the centres of two neighbouring cells (the cells' flat-to-flat width plus any gap).</param>
-    public HexGrid(HexOrientation orientation, float spacing)
+    public HexGrid(float spacing)
     {
         if (!(spacing > 0f) || float.IsInfinity(spacing))
         {
             throw new ArgumentOutOfRangeException(nameof(spacing), spacing, "The spacing must be a positive number.");
         }
 
-        Orientation = orientation;
         Spacing = spacing;
     }
 
-    public HexOrientation Orientation { get; }
-
     public float Spacing { get; }
 
-    /// <summary>Distance between two neighbouring rows (pointy top) or columns (flat top).</summary>
+    /// <summary>Distance between two neighbouring rows.</summary>
     public float RowStep => Spacing * Sqrt3 / 2f;
 
-    /// <summary>The centre of a cell. Axial r grows downwards on screen (pointy top) or q grows to the right (flat top).</summary>
-    public Vector2 Centre(HexCell cell) => Orientation == HexOrientation.PointyTop
-        ? new Vector2(Spacing * (cell.Q + (cell.R / 2f)), -RowStep * cell.R)
-        : new Vector2(RowStep * cell.Q, -Spacing * (cell.R + (cell.Q / 2f)));
+    /// <summary>The centre of a cell. Axial r grows downwards on screen.</summary>
+    public Vector2 Centre(HexCell cell) => new(Spacing * (cell.Q + (cell.R / 2f)), -RowStep * cell.R);
 
     /// <summary>The cell whose hexagon contains <paramref name="point"/> (the nearest centre).</summary>
     public HexCell CellAt(Vector2 point)
     {
-        float q;
-        float r;
-        if (Orientation == HexOrientation.PointyTop)
-        {
-            r = -point.Y / RowStep;
-            q = (point.X / Spacing) - (r / 2f);
-        }
-        else
-        {
-            q = point.X / RowStep;
-            r = (-point.Y / Spacing) - (q / 2f);
-        }
-
+        var r = -point.Y / RowStep;
+        var q = (point.X / Spacing) - (r / 2f);
         return Round(q, r);
     }
 
@@ -77,18 +60,13 @@ public sealed class HexGrid
     public static bool AreNeighbours(HexCell a, HexCell b) => HexCell.Distance(a, b) == 1;
 
     /// <summary>
-    /// The cell at a column and row of the offset layout: with pointy tops, odd rows are
-    /// shifted half a cell to the right; with flat tops, odd columns half a cell down.
-    /// Row 0 is the top row, column 0 the left column.
+    /// The cell at a column and row of the offset layout: odd rows are shifted half a cell to
+    /// the right. Row 0 is the top row, column 0 the left column.
     /// </summary>
-    public HexCell FromOffset(int column, int row) => Orientation == HexOrientation.PointyTop
-        ? new HexCell(column - ((row - (row & 1)) / 2), row)
-        : new HexCell(column, row - ((column - (column & 1)) / 2));
+    public static HexCell FromOffset(int column, int row) => new(column - ((row - (row & 1)) / 2), row);
 
     /// <summary>The column and row of a cell in the offset layout (the inverse of <see cref="FromOffset"/>).</summary>
-    public (int Column, int Row) ToOffset(HexCell cell) => Orientation == HexOrientation.PointyTop
-        ? (cell.Q + ((cell.R - (cell.R & 1)) / 2), cell.R)
-        : (cell.Q, cell.R + ((cell.Q - (cell.Q & 1)) / 2));
+    public static (int Column, int Row) ToOffset(HexCell cell) => (cell.Q + ((cell.R - (cell.R & 1)) / 2), cell.R);
 
     // Rounds fractional axial coordinates through cube coordinates, fixing the one that moved most.
     private static HexCell Round(float q, float r)

@@ -24,7 +24,7 @@ public static class JigsawBoardLayout
     /// <summary>The picture that covers the whole board (and a little more).</summary>
     public const float PictureSize = 860f;
 
-    public static HexGrid Grid { get; } = new(HexOrientation.PointyTop, Spacing);
+    public static HexGrid Grid { get; } = new(Spacing);
 
     /// <summary>A box inside each cell; neighbouring boxes touch but never overlap, so a probe finds one cell.</summary>
     public static Vector2 ColliderSize => new(Spacing, Grid.RowStep);
@@ -34,13 +34,13 @@ public static class JigsawBoardLayout
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(number, 1);
         ArgumentOutOfRangeException.ThrowIfGreaterThan(number, JigsawLayout.CellCount);
-        return Grid.FromOffset((number - 1) % Columns, (number - 1) / Columns);
+        return HexGrid.FromOffset((number - 1) % Columns, (number - 1) / Columns);
     }
 
     /// <summary>The number of a cell, or null when it is not on the board.</summary>
     public static int? NumberOf(HexCell cell)
     {
-        var (column, row) = Grid.ToOffset(cell);
+        var (column, row) = HexGrid.ToOffset(cell);
         return column is >= 0 and < Columns && row is >= 0 and < Rows ? (row * Columns) + column + 1 : null;
     }
 

@@ -9,39 +9,33 @@ public class HexGridTests
     private static readonly float Row = Spacing * MathF.Sqrt(3f) / 2f;
 
     [Theory]
-    [InlineData(HexOrientation.PointyTop, 0, 0, 0f, 0f)]
-    [InlineData(HexOrientation.PointyTop, 1, 0, 100f, 0f)]
-    [InlineData(HexOrientation.PointyTop, 0, 1, 50f, -1f)] // odd rows shift right by half a cell
-    [InlineData(HexOrientation.PointyTop, 2, 2, 200f, -2f)] // even rows line up with row 0
-    [InlineData(HexOrientation.PointyTop, 0, -1, 50f, 1f)]
-    [InlineData(HexOrientation.FlatTop, 1, 0, 1f, -50f)] // odd columns shift down by half a cell
-    [InlineData(HexOrientation.FlatTop, 0, 1, 0f, -100f)]
-    [InlineData(HexOrientation.FlatTop, 2, 1, 2f, -100f)]
-    public void Centre_OfAnOffsetCell_FollowsTheLayout(HexOrientation orientation, int column, int row, float x, float rowsOrY)
+    [InlineData(0, 0, 0f, 0f)]
+    [InlineData(1, 0, 100f, 0f)]
+    [InlineData(0, 1, 50f, -1f)] // odd rows shift right by half a cell
+    [InlineData(2, 2, 200f, -2f)] // even rows line up with row 0
+    [InlineData(0, -1, 50f, 1f)]
+    public void Centre_OfAnOffsetCell_FollowsTheLayout(int column, int row, float x, float rows)
     {
-        var grid = new HexGrid(orientation, Spacing);
+        var grid = new HexGrid(Spacing);
 
-        var centre = grid.Centre(grid.FromOffset(column, row));
+        var centre = grid.Centre(HexGrid.FromOffset(column, row));
 
-        // Along the packed axis the step is a row (spacing times sqrt 3 / 2), so the table gives it in rows.
-        var expected = orientation == HexOrientation.PointyTop ? new Vector2(x, rowsOrY * Row) : new Vector2(x * Row, rowsOrY);
-        Assert.Equal(expected.X, centre.X, 3);
-        Assert.Equal(expected.Y, centre.Y, 3);
+        // Down the rows the step is a row (spacing times sqrt 3 / 2), so the table gives it in rows.
+        Assert.Equal(x, centre.X, 3);
+        Assert.Equal(rows * Row, centre.Y, 3);
     }
 
-    [Theory]
-    [InlineData(HexOrientation.PointyTop)]
-    [InlineData(HexOrientation.FlatTop)]
-    public void OffsetAndCentre_RoundTripAndPointsFindTheirCell(HexOrientation orientation)
+    [Fact]
+    public void OffsetAndCentre_RoundTripAndPointsFindTheirCell()
     {
-        var grid = new HexGrid(orientation, Spacing);
+        var grid = new HexGrid(Spacing);
         var inner = Spacing / 2f * 0.95f; // inside the inscribed circle
         for (var row = -4; row <= 4; row++)
         {
             for (var column = -4; column <= 4; column++)
             {
-                var cell = grid.FromOffset(column, row);
-                Assert.Equal((column, row), grid.ToOffset(cell));
+                var cell = HexGrid.FromOffset(column, row);
+                Assert.Equal((column, row), HexGrid.ToOffset(cell));
                 var centre = grid.Centre(cell);
                 Assert.Equal(cell, grid.CellAt(centre));
                 for (var k = 0; k < 12; k++)
@@ -54,12 +48,12 @@ public class HexGridTests
     }
 
     [Theory]
-    [InlineData(HexOrientation.PointyTop, 0, 0)]
-    [InlineData(HexOrientation.PointyTop, 3, -2)]
-    [InlineData(HexOrientation.FlatTop, -1, 5)]
-    public void Neighbours_AreSixDistinctCellsOneSpacingAway(HexOrientation orientation, int q, int r)
+    [InlineData(0, 0)]
+    [InlineData(3, -2)]
+    [InlineData(-1, 5)]
+    public void Neighbours_AreSixDistinctCellsOneSpacingAway(int q, int r)
     {
-        var grid = new HexGrid(orientation, Spacing);
+        var grid = new HexGrid(Spacing);
         var cell = new HexCell(q, r);
         Span<HexCell> around = stackalloc HexCell[6];
 
@@ -87,5 +81,5 @@ public class HexGridTests
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     public void Grid_RefusesASpacingThatIsNotAPositiveNumber(float spacing) =>
-        Assert.Throws<ArgumentOutOfRangeException>(() => new HexGrid(HexOrientation.PointyTop, spacing));
+        Assert.Throws<ArgumentOutOfRangeException>(() => new HexGrid(spacing));
 }
