@@ -1,5 +1,6 @@
 using System.Globalization;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Effects;
 using TidyPuzzle.Engine.Physics;
 using TidyPuzzle.Engine.Rendering;
 
@@ -19,6 +20,8 @@ public static class MergeTemplates
     public const string MergeBurstPath = "MergeBurst";
 
     public const string PopBurstPath = "PopBurst";
+
+    private const float BurstSeconds = 0.6f;
 
     /// <summary>Registers the templates once a run; later loads of the scene reuse what the first built.</summary>
     public static void Register(GameRuntime runtime)
@@ -82,11 +85,17 @@ public static class MergeTemplates
     {
         var root = runtime.CreateTemplate(name);
         var burst = root.AddComponent<SpriteBurst>();
-        burst.sprite = runtime.Assets.TryLoadSprite(sprite, out var loaded) ? loaded : null;
-        burst.color = color;
-        burst.count = count;
-        burst.speed = speed;
-        burst.size = size;
+        burst.Sprite = runtime.Assets.TryLoadSprite(sprite, out var loaded) ? loaded : null;
+        burst.Color = color;
+        burst.Count = count;
+        burst.Lifetime = BurstSeconds;
+
+        // Pieces leave at the speed given and slow to a stop over the burst's life.
+        burst.Distance = speed * BurstSeconds / 2f;
+        burst.Size = size;
+        burst.SortingOrder = 10;
+        burst.KeepWorldSize = true;
+        burst.RemoveWhenDone = true;
         return root;
     }
 }

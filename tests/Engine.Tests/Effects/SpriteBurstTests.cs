@@ -78,6 +78,21 @@ public class SpriteBurstTests
         Assert.Equal(12, burst.Alive);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Burst_LeavesTheSeededDrawsAlone(bool onCanvas)
+    {
+        _scene.Runtime.Random.Reseed(7);
+        var burst = MakeBurst(onCanvas, layer: null, playOnStart: false);
+        _scene.Host.RunFrames(2);
+        burst.Play();
+        _scene.Host.RunFrames(5);
+
+        Assert.Equal(6, burst.Alive);
+        Assert.Equal(new RandomSource(7).Range(0, 1_000_000), _scene.Runtime.Random.Range(0, 1_000_000));
+    }
+
     private SpriteBurst MakeBurst(bool onCanvas, Transform? layer, bool playOnStart = true)
     {
         if (!onCanvas)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using TidyPuzzle.Engine.Effects;
 using TidyPuzzle.Engine.Services.Advertising;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Merge;

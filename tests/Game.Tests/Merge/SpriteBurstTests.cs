@@ -1,5 +1,5 @@
 using System.Numerics;
-using TidyPuzzle.Game.Merge;
+using TidyPuzzle.Engine.Effects;
 
 namespace TidyPuzzle.Game.Tests.Merge;
 
@@ -16,13 +16,13 @@ public sealed class SpriteBurstTests
         burst.Game.RunFrames(2);
 
         var effect = copy.GetComponent<SpriteBurst>()!;
-        Assert.Equal(effect.count, copy.Transform.ChildCount);
+        Assert.Equal(effect.Count, copy.Transform.ChildCount);
         Assert.Equal(1f, copy.Transform.LocalScale.X * body.Transform.LocalScale.X, 3);
         body.Transform.LocalScale = new Vector3(0.6f);
         burst.Game.RunFrames(1);
         Assert.Equal(1f, copy.Transform.LocalScale.X * body.Transform.LocalScale.X, 3);
 
-        burst.Game.RunSeconds(effect.lifetime);
+        burst.Game.RunSeconds(effect.Lifetime);
         Assert.True(copy.IsDestroyed);
 
         plain.Game.RunFrames((int)burst.Runtime.Time.FrameCount - (int)plain.Runtime.Time.FrameCount);
