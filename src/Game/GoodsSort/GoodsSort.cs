@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
@@ -7,6 +6,7 @@ using TidyPuzzle.Engine.Scheduling;
 using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
+using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.GoodsSort;
 
@@ -291,8 +291,6 @@ public sealed class GoodsSort : Behaviour
     }
 
     private TweenService Tweens => TweenService.For(Runtime);
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     // The stored level is an index into the cycle: a value out of it is brought back in.
     // A level that cannot be built is reported with what is wrong, and the player is taken

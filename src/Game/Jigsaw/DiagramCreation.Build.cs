@@ -4,6 +4,7 @@ using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Physics;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.Jigsaw.Levels;
+using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.Jigsaw;
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Rendering;
@@ -8,6 +7,7 @@ using TidyPuzzle.Engine.Services.Analytics;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Jigsaw.Levels;
+using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.Jigsaw;
 
@@ -244,6 +244,4 @@ public sealed partial class DiagramCreation : Behaviour
         yield return new WaitForSeconds(2.5f);
         HomeScene();
     }
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -5,6 +5,7 @@ using TidyPuzzle.Engine.Scheduling;
 using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
+using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.OddOneOut;
 

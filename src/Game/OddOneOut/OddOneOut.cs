@@ -9,6 +9,7 @@ using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Services;
+using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.OddOneOut;
 
@@ -344,8 +345,6 @@ public sealed partial class OddOneOut : Behaviour
             Back();
         }
     }
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private static string Padded(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 

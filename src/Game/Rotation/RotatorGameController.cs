@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
@@ -6,6 +5,7 @@ using TidyPuzzle.Engine.Services.Analytics;
 using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
+using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.Rotation;
 
@@ -178,8 +178,6 @@ public sealed class RotatorGameController : Behaviour
     private GameServices Services => GameServices.Of(Runtime);
 
     private string LevelId => "RotationLevel" + Number(Cur_level);
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     private void DesignEvent(string text)
     {

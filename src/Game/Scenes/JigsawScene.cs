@@ -1,10 +1,10 @@
-using System.Globalization;
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Effects;
 using TidyPuzzle.Engine.Physics;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.Jigsaw;
+using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.Scenes;
 
@@ -171,6 +171,4 @@ public static class JigsawScene
         burst.Layer = layer;
         return template.GameObject;
     }
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Assets;
 using TidyPuzzle.Engine.Cameras;
@@ -10,6 +9,7 @@ using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Tidy.Levels;
+using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.Tidy;
 
@@ -376,8 +376,6 @@ public sealed class GameController : Behaviour
     }
 
     private GameServices Services => GameServices.Of(Runtime);
-
-    private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     // A level that cannot be built is reported with what is wrong, and the player is taken
     // back to the map instead of being left in front of an empty scene.

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.Json;
+using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.Jigsaw.Levels;
 
@@ -147,6 +147,4 @@ public static class JigsawLayoutReader
         { } cell when !figure.Contains(cell) => $"cell {Number(cell)} is not a figure cell",
         _ => null,
     };
-
-    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

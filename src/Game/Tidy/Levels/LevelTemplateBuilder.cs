@@ -1,8 +1,8 @@
-using System.Globalization;
 using System.Numerics;
 using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.UI;
+using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.Tidy.Levels;
 
@@ -136,6 +136,4 @@ public static class LevelTemplateBuilder
 
     internal static RectTransform Node(GameRuntime runtime, RectTransform? parent, string name, Vector2 at, Vector2 size) =>
         TemplateKit.Node(runtime, parent, name, at, size);
-
-    internal static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

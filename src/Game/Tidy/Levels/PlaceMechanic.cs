@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Tidy.Levels;
 
@@ -18,7 +19,7 @@ internal sealed class PlaceMechanic : Mechanic<PlaceGroup>
 
     /// <summary>Numbered levels name their pieces 0, 1, 2... in the order listed; others by name or sprite.</summary>
     public static string PieceName(LevelFile level, PlacePiece piece, int sequence) =>
-        level.Order == PieceOrder.Numbered ? LevelTemplateBuilder.Number(sequence) : piece.Name ?? piece.Sprite;
+        level.Order == PieceOrder.Numbered ? Invariant.Number(sequence) : piece.Name ?? piece.Sprite;
 
     protected override int Placements(PlaceGroup group) => group.Pieces.Length;
 
@@ -100,7 +101,7 @@ internal sealed class PlaceMechanic : Mechanic<PlaceGroup>
             // number is the spot's sibling, not its child: children of this layer's nodes are
             // what the level counts; drawn after the spot, it still lies under the pieces.
             var side = MathF.Min(piece.Size.Width, piece.Size.Height) * 0.5f;
-            var label = TemplateKit.Label(runtime, layer, "Number", LevelTemplateBuilder.Number(n), (int)side, piece.To.ToVector(), new Vector2(side * 1.6f), Color.White);
+            var label = TemplateKit.Label(runtime, layer, "Number", Invariant.Number(n), (int)side, piece.To.ToVector(), new Vector2(side * 1.6f), Color.White);
             label.RectTransform.LocalEulerAngles = new Vector3(0f, 0f, piece.Turn);
             label.OutlineWidth = 5f;
             label.OutlineColor = Color.FromHex("#3E2C23");
@@ -135,7 +136,7 @@ internal sealed class PlaceMechanic : Mechanic<PlaceGroup>
         var corner = (piece.SizeDelta / 2f) - new Vector2(side * 0.45f);
         var badge = LevelTemplateBuilder.Picture(runtime, piece, PieceParts.Badge, "ui/shapes/circle-white", corner, new Vector2(side), 0f);
         badge.Color = BadgeColor;
-        var label = TemplateKit.Label(runtime, badge.RectTransform, "Number", LevelTemplateBuilder.Number(number), (int)(side * 0.62f), Vector2.Zero, new Vector2(side), Color.White);
+        var label = TemplateKit.Label(runtime, badge.RectTransform, "Number", Invariant.Number(number), (int)(side * 0.62f), Vector2.Zero, new Vector2(side), Color.White);
         label.OutlineWidth = 3f;
         label.OutlineColor = Color.FromHex("#D84315");
     }

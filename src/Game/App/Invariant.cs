@@ -1,0 +1,12 @@
+using System.Globalization;
+
+namespace TidyPuzzle.Game.App;
+
+/// <summary>
+/// Numbers written the same way on every machine: in object names, store keys, level file
+/// paths and the plain figures a player reads, never in the machine's own number format.
+/// </summary>
+public static class Invariant
+{
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+}
