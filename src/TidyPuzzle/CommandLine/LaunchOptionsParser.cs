@@ -60,7 +60,7 @@ internal static class LaunchOptionsParser
     public static LaunchOptions Parse(IReadOnlyList<string> args)
     {
         var result = Root.Parse(args, Configuration);
-        if (FirstProblem(result) is { } problem)
+        if (FirstProblem(result, args) is { } problem)
         {
             throw new CommandLineException(problem);
         }
@@ -131,7 +131,7 @@ internal static class LaunchOptionsParser
     }
 
     /// <summary>The one line to show for the first thing on the command line that cannot be used, if any.</summary>
-    private static string? FirstProblem(ParseResult result)
+    private static string? FirstProblem(ParseResult result, IReadOnlyList<string> args)
     {
         // A bracketed word or a bare "--" is read by the library as a directive or an end of options; here both are mistakes.
         foreach (var token in result.Tokens)
@@ -142,10 +142,13 @@ internal static class LaunchOptionsParser
             }
         }
 
-        // The library leaves the 'yes' of "--headless=yes" over as a stray word; the switch before it is what went wrong.
+        // The library leaves the 'yes' of "--headless=yes" over as a stray word; the switch it was
+        // glued to is what went wrong. A word of its own after a switch ("--headless yes") is a
+        // stray word, and is named as one below.
         for (var i = 1; i < result.Tokens.Count; i++)
         {
-            if (result.Tokens[i].Type is TokenType.Argument && result.Tokens[i - 1] is { Type: TokenType.Option } before && IsSwitch(before.Value))
+            if (result.Tokens[i].Type is TokenType.Argument && result.Tokens[i - 1] is { Type: TokenType.Option } before && IsSwitch(before.Value)
+                && (args.Contains(before.Value + "=" + result.Tokens[i].Value) || args.Contains(before.Value + ":" + result.Tokens[i].Value)))
             {
                 return $"{before.Value} takes no value.";
             }

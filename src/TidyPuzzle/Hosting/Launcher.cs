@@ -36,19 +36,18 @@ internal static class Launcher
                 return Success;
             }
 
-            if (!options.Headless && !DisplayCheck.FoundHere())
+            if (!options.Headless && DisplayCheck.ProblemHere() is { } noWindow)
             {
-                throw new CommandLineException(DisplayCheck.NoDisplay);
+                throw new CommandLineException(noWindow);
             }
 
             script = options.Replay is { } replay ? InputScript.Load(replay) : null;
             dataFolder = DataFolderLocator.ForThisMachine(GameProduct.ShortName, options.DataDir);
+            CheckPaths(options, dataFolder);
             if (options.Monkey is { } seed && options.Record is null)
             {
                 options = options with { Record = Path.Combine(dataFolder, string.Create(CultureInfo.InvariantCulture, $"monkey-{seed}.txt")) };
             }
-
-            CheckPaths(options, dataFolder);
         }
         catch (CommandLineException e)
         {
@@ -162,8 +161,9 @@ internal static class Launcher
         $"TidyPuzzle: replay with --headless --seed {options.Seed} --ads {options.Ads.ToString().ToLowerInvariant()}"
         + (options.Scene is { } scene ? $" --scene \"{scene}\"" : "") + $" --replay {options.Record} --data-dir <a fresh folder>";
 
-    // Paths the run would only trip over at its end (a screenshot into a folder) or that
-    // would quietly run it without saving (a data folder that is a file) are refused up front.
+    // Paths the run would only trip over at its end or on its first frame (a screenshot or a
+    // recording into a folder) or that would quietly run it without saving (a data folder that
+    // is a file) are refused up front.
     private static void CheckPaths(LaunchOptions options, string dataFolder)
     {
         if (File.Exists(dataFolder))
@@ -173,16 +173,26 @@ internal static class Launcher
 
         if (options.Screenshot is { } shot)
         {
-            var full = Path.GetFullPath(shot);
-            if (Directory.Exists(full) || Path.EndsInDirectorySeparator(shot))
-            {
-                throw new CommandLineException($"--screenshot: '{shot}' is a folder; name the PNG file to write.");
-            }
+            CheckFileToWrite("--screenshot", shot, "PNG file");
+        }
 
-            if (!Directory.Exists(Path.GetDirectoryName(full)))
-            {
-                throw new CommandLineException($"--screenshot: the folder of '{shot}' does not exist.");
-            }
+        if (options.Record is { } record)
+        {
+            CheckFileToWrite("--record", record, "script file");
+        }
+    }
+
+    private static void CheckFileToWrite(string option, string path, string what)
+    {
+        var full = Path.GetFullPath(path);
+        if (Directory.Exists(full) || Path.EndsInDirectorySeparator(path))
+        {
+            throw new CommandLineException($"{option}: '{path}' is a folder; name the {what} to write.");
+        }
+
+        if (!Directory.Exists(Path.GetDirectoryName(full)))
+        {
+            throw new CommandLineException($"{option}: the folder of '{path}' does not exist.");
         }
     }
 }

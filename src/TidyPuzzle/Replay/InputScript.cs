@@ -18,6 +18,12 @@ internal static class InputScript
 
     public static IReadOnlyList<ScriptEvent> Load(string file)
     {
+        // Reading a folder fails with "access denied", which sends the player looking at permissions.
+        if (Directory.Exists(file))
+        {
+            throw new CommandLineException($"--replay: '{Printable(file)}' is a folder; name the input script to play.");
+        }
+
         string text;
         try
         {

@@ -1,9 +1,17 @@
+using System.Globalization;
+using System.Net;
+using System.Net.Sockets;
 using TidyPuzzle.Hosting;
 
 namespace TidyPuzzle.Desktop.Tests.Hosting;
 
-public sealed class DisplayCheckTests
+[Collection(GameRuns.Name)]
+public sealed class DisplayCheckTests : IDisposable
 {
+    private readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
     [Theory]
     [InlineData(null, null, true, false)]
     [InlineData("", "", true, false)]
@@ -15,5 +23,73 @@ public sealed class DisplayCheckTests
         var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
 
         Assert.Equal(found, DisplayCheck.Found(name => variables.GetValueOrDefault(name), unixDesktop));
+    }
+
+    [Fact]
+    public void XDisplayAnswers_OnlyWhereAServerListens()
+    {
+        using var server = new TcpListener(IPAddress.Loopback, 0);
+        server.Start();
+        var number = ((IPEndPoint)server.LocalEndpoint).Port - 6000;
+        var listening = string.Create(CultureInfo.InvariantCulture, $"127.0.0.1:{number}");
+        var socket = _folder.File("X0");
+        using var local = new Socket(AddressFamily.Unix, SocketType.Stream, ProtocolType.Unspecified);
+        local.Bind(new UnixDomainSocketEndPoint(socket));
+        local.Listen();
+
+        Assert.True(DisplayCheck.XDisplayAnswers(listening));
+        Assert.True(DisplayCheck.XDisplayAnswers(listening + ".0"));
+        Assert.True(DisplayCheck.XDisplayAnswers("tcp/" + listening));
+        Assert.True(DisplayCheck.XDisplayAnswers(socket + ":0"));
+        server.Stop();
+        Assert.False(DisplayCheck.XDisplayAnswers(listening));
+        Assert.False(DisplayCheck.XDisplayAnswers(_folder.File("no-socket") + ":0"));
+        foreach (var nonsense in new[] { "", "nothing", ":", ":x", "host:-1", ":99999" })
+        {
+            Assert.False(DisplayCheck.XDisplayAnswers(nonsense), nonsense);
+        }
+    }
+
+    [Fact]
+    public void Problem_NamesTheDisplayThatDoesNotAnswer()
+    {
+        var display = SilentDisplay();
+        var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "wayland-none", ["XDG_RUNTIME_DIR"] = _folder.Path };
+
+        var problem = DisplayCheck.Problem(name => variables.GetValueOrDefault(name), unixDesktop: true);
+
+        Assert.NotNull(problem);
+        Assert.Contains($"'{display}'", problem, StringComparison.Ordinal);
+        Assert.Contains("--headless", problem, StringComparison.Ordinal);
+        Assert.Null(DisplayCheck.Problem(name => variables.GetValueOrDefault(name), unixDesktop: false));
+    }
+
+    [Fact]
+    public void WindowedRun_OnADisplayThatDoesNotExist_ExitsTwoWithOneLineAndLeavesNoLock()
+    {
+        var display = SilentDisplay();
+        var data = _folder.File("data");
+        using var game = GameProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "30", "--data-dir", data);
+
+        var code = game.WaitForExit(TimeSpan.FromMinutes(1));
+
+        Assert.Equal(Launcher.BadCommandLine, code);
+        var line = Assert.Single(game.Error.TrimEnd().Split('\n'));
+        Assert.StartsWith($"TidyPuzzle: the display '{display}' could not be opened", line, StringComparison.Ordinal);
+        Assert.False(File.Exists(Path.Combine(data, DataFolderLock.FileName)), "the data folder's lock was taken");
+        Assert.False(File.Exists(Path.Combine(data, "logs", "session.log")), "the run started");
+    }
+
+    // A display number no X server on this machine uses (virtual displays of other runs start at 99).
+    private static string SilentDisplay()
+    {
+        for (var number = 4321; ; number++)
+        {
+            var name = string.Create(CultureInfo.InvariantCulture, $":{number}");
+            if (!File.Exists(string.Create(CultureInfo.InvariantCulture, $"/tmp/.X11-unix/X{number}")) && !DisplayCheck.XDisplayAnswers(name))
+            {
+                return name;
+            }
+        }
     }
 }

@@ -37,11 +37,23 @@ public sealed class LauncherTests : IDisposable
         Assert.StartsWith("TidyPuzzle: ", error, StringComparison.Ordinal);
     }
 
-    public static TheoryData<string> Misfires => ["screenshot into a folder", "data folder that is a file", "binary input script", "script going backwards", "bench of one frame"];
+    // Each misfire and a part of the line that says what went wrong.
+    public static TheoryData<string, string> Misfires => new()
+    {
+        { "screenshot into a folder", "--screenshot: " },
+        { "data folder that is a file", "is a file, not a folder" },
+        { "binary input script", "binary data" },
+        { "script going backwards", "line 2: frame 10" },
+        { "bench of one frame", "--bench needs at least 2 frames" },
+        { "recording into a folder", "--record: " },
+        { "recording into a missing folder", "--record: the folder of " },
+        { "replaying a folder", "--replay: " },
+        { "stray word after a switch", "Unexpected argument 'foo'" },
+    };
 
     [Theory]
     [MemberData(nameof(Misfires))]
-    public void Run_CommandLineThatWouldMisfire_ExitsTwoWithOnePrintableLineBeforeTheFirstFrame(string misfire)
+    public void Run_CommandLineThatWouldMisfire_ExitsTwoWithOnePrintableLineBeforeTheFirstFrame(string misfire, string named)
     {
         var data = _folder.File("data");
         string[] args;
@@ -63,6 +75,18 @@ public sealed class LauncherTests : IDisposable
                 File.WriteAllText(_folder.File("script.txt"), "20 down 100 100\n10 up 100 100\n");
                 args = ["--headless", "--replay", _folder.File("script.txt")];
                 break;
+            case "recording into a folder":
+                args = ["--headless", "--frames", "5", "--record", _folder.Path];
+                break;
+            case "recording into a missing folder":
+                args = ["--headless", "--frames", "5", "--record", _folder.File("nowhere/input.txt")];
+                break;
+            case "replaying a folder":
+                args = ["--headless", "--replay", _folder.Path];
+                break;
+            case "stray word after a switch":
+                args = ["--headless", "foo", "--frames", "5"];
+                break;
             default:
                 args = ["--headless", "--bench", "--frames", "1"];
                 break;
@@ -74,6 +98,7 @@ public sealed class LauncherTests : IDisposable
         Assert.Empty(output);
         var line = Assert.Single(error.TrimEnd().Split('\n'));
         Assert.StartsWith("TidyPuzzle: ", line, StringComparison.Ordinal);
+        Assert.Contains(named, line, StringComparison.Ordinal);
         Assert.All(line, c => Assert.False(char.IsControl(c) || c == '\uFFFD', $"unprintable U+{(int)c:X4} in: {line}"));
         Assert.False(File.Exists(Path.Combine(data, "logs", "session.log")), "the run started");
     }
