@@ -6,8 +6,8 @@ namespace TidyPuzzle.Game.Tidy;
 
 /// <summary>
 /// A piece that turns a further 30 degrees counter-clockwise at every tap. The pieces of a
-/// level are the children of the first group of the pieces layer, each named by its index,
-/// and the level is won a second after the last of them comes to stand at its target angle.
+/// level are the children of one holder, each named by its index, and the level is won a
+/// second after the last of them comes to stand at its target angle.
 /// </summary>
 public sealed class ClickRotate : Behaviour, IPointerClickHandler
 {
@@ -20,6 +20,13 @@ public sealed class ClickRotate : Behaviour, IPointerClickHandler
     public static readonly IReadOnlyList<int> TargetAngles = [30, -30, 0, 0, -30, 30];
 
     public int[] Angles = [.. TargetAngles];
+
+    /// <summary>
+    /// The turns off its target (0 first, counter-clockwise, in taps of 30 degrees) at which the
+    /// piece's picture looks as it does at the target: a film strip half round. A piece left
+    /// there looks straight, so it counts as straight.
+    /// </summary>
+    public int[] Alike = [0];
 
     public GameController? gameController;
 
@@ -40,21 +47,21 @@ public sealed class ClickRotate : Behaviour, IPointerClickHandler
             Angle -= 360f;
         }
 
-        var n = int.Parse(Name, System.Globalization.CultureInfo.InvariantCulture);
-        if (Angles[n] != (int)Angle)
+        if (!LooksStraightAt((int)Angle))
         {
             return;
         }
 
         for (var k = 0; k < child_Ref.ChildCount; k++)
         {
-            var angle = (int)WholeDegrees(child_Ref.GetChild(k).EulerAngles.Z);
+            var child = child_Ref.GetChild(k);
+            var angle = (int)WholeDegrees(child.EulerAngles.Z);
             if (angle > 180)
             {
                 angle -= 360;
             }
 
-            if (angle != Angles[k])
+            if (child.GameObject.GetComponent<ClickRotate>() is { } piece ? !piece.LooksStraightAt(angle) : angle != Angles[k])
             {
                 return;
             }
@@ -64,12 +71,21 @@ public sealed class ClickRotate : Behaviour, IPointerClickHandler
         Invoke(nameof(completion), 1f);
     }
 
+    /// <summary>Whether the piece, standing at <paramref name="angle"/> degrees, is at its target or at a turn from it that looks the same.</summary>
+    public bool LooksStraightAt(int angle)
+    {
+        var n = int.Parse(Name, System.Globalization.CultureInfo.InvariantCulture);
+        return Alike.Contains((((angle - Angles[n]) % 360) + 360) % 360);
+    }
+
     public void completion() => gameController?.OnComplete();
 
     protected override void Start()
     {
         gameController = GameController.OnMainCamera(Runtime);
-        child_Ref = gameController?.ChildReference?.GetChild(0) ?? Transform.Parent!;
+        // The piece's own holder, not simply the first node of the pieces layer: scenery may lie
+        // under the pieces there, as in every other kind of level.
+        child_Ref = Transform.Parent!;
         isCompleted = false;
     }
 

@@ -27,7 +27,6 @@ public sealed class MechanicFileTests
         { Bins.Replace("\"sprite\": \"crumpled-paper\"", "\"sprite\": \"scenery/bins/bin-food\"", StringComparison.Ordinal), 1, "", "groups[0].rubbish[0].sprite", "path" },
         { Turn.Replace("90", "45", StringComparison.Ordinal), 1, "", "groups[0].pieces[0].start", "multiple of 30" },
         { Turn.Replace("90", "30", StringComparison.Ordinal), 1, "", "groups[0].pieces", "nothing to turn" },
-        { Turn, 1, "\"scenery\": [ { \"sprite\": \"scenery/table-top\", \"at\": [0, 0], \"size\": 300 } ],", "scenery", "front" },
         { Turn + ", " + Place, 2, "", "groups[1]", "turning group" },
         { Zones.Replace("[0, -400]", "[-300, 250]", StringComparison.Ordinal), 1, "", "groups[0].pieces[0].from", "touches the left zone" },
         { Zones.Replace("\"side\": \"left\", \"from\"", "\"side\": \"right\", \"from\"", StringComparison.Ordinal), 1, "", "groups[0].pieces[0].side", "no zone" },

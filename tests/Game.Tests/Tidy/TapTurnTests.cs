@@ -89,6 +89,17 @@ public sealed class TapTurnTests
         Assert.All(pieces, piece => Assert.Equal(0f, Upright(piece), 1));
     }
 
+    [Fact]
+    public void Level_WithSceneryUnderItsPieces_TurnsThemAndEnds()
+    {
+        // A table under the clocks: the pieces are still the ones tapped, and still counted.
+        using var level = new MechanicLevel("\"scenery\": [ { \"sprite\": \"scenery/table-top\", \"at\": [0, 0], \"size\": [900, 400] } ],", 3, Clocks(0, 330, 0));
+        level.Game.Click(level.At(-300, 0));
+        Assert.True(ClickRotate.isCompleted);
+        level.Game.RunSeconds(1.2f);
+        Assert.True(level.Completed);
+    }
+
     // The turn of a piece's picture on screen, in the range above -180 up to 180.
     private static float Upright(ClickRotate piece)
     {

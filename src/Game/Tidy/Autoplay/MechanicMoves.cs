@@ -119,9 +119,7 @@ public static class MechanicMoves
 
         foreach (var piece in level.GetComponentsInChildren<ClickRotate>())
         {
-            var n = int.Parse(piece.Name, System.Globalization.CultureInfo.InvariantCulture);
-            var angle = (int)MathF.Round(piece.Transform.EulerAngles.Z);
-            if (((angle - piece.Angles[n]) % 360 + 360) % 360 != 0 && hand.PointOn(piece.Transform) is { } point)
+            if (!piece.LooksStraightAt((int)MathF.Round(piece.Transform.EulerAngles.Z)) && hand.PointOn(piece.Transform) is { } point)
             {
                 return hand.Click(point);
             }

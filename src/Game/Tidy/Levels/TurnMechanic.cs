@@ -5,8 +5,8 @@ using TidyPuzzle.Engine.Core;
 namespace TidyPuzzle.Game.Tidy.Levels;
 
 /// <summary>
-/// Turning levels: the pieces are the children of the first node of the pieces layer, named
-/// by their index, which picks their target angle. Each piece's picture is drawn turned back
+/// Turning levels: the pieces are the children of their group's node, named by their index,
+/// which picks their target angle. Each piece's picture is drawn turned back
 /// by that angle, so every piece is done when its picture stands upright; a small mark above
 /// a piece shows where its top must point.
 /// </summary>
@@ -25,14 +25,11 @@ internal sealed class TurnMechanic : Mechanic<TurnGroup>
 
     protected override void Build(GroupSite site, TurnGroup group)
     {
-        // The turning pieces look for their holder as the first child of the pieces layer.
-        site.Group.SiblingIndex = 0;
-        site.Outlines.SiblingIndex = 0;
         for (var i = 0; i < group.Pieces.Length; i++)
         {
             var piece = group.Pieces[i];
             var node = LevelTemplateBuilder.Piece(site.Runtime, site.Group, i.ToString(CultureInfo.InvariantCulture), piece.Sprite, piece.At.ToVector(), piece.Size.ToVector(), piece.Start, site.Scale);
-            node.GameObject.AddComponent<ClickRotate>();
+            node.GameObject.AddComponent<ClickRotate>().Alike = [.. PictureTurns.Of(site.Runtime).Alike(SpriteNames.Picture(piece.Sprite))];
 
             // The picture is drawn turned back by the piece's target, so a piece at its target
             // stands straight: a player tidying crooked frames turns each one upright.
@@ -75,15 +72,6 @@ internal sealed class TurnMechanic : Mechanic<TurnGroup>
         if (!offTarget)
         {
             check.Fail(at + ".pieces", "all start at their targets: there is nothing to turn.");
-        }
-    }
-
-    /// <summary>A turning level has no scenery under its pieces.</summary>
-    public override void CheckLevel(LevelValidator.Checker check)
-    {
-        if (!check.Level.Scenery.IsDefaultOrEmpty)
-        {
-            check.Fail("scenery", "is not empty: in a turning level the pieces must come first in the pieces layer, so pictures would lie over them; use \"front\" pictures beside the pieces.");
         }
     }
 
