@@ -257,6 +257,8 @@ public sealed partial class OddOneOut
     /// <summary>Clears the grid and builds the next level half a second (real time) later.</summary>
     public void ReloadGame()
     {
+        // The cells go; until the next grid stands there is no odd cell to find.
+        oddToFind.Clear();
         foreach (var cell in gridParent.Transform.Children.ToList())
         {
             Runtime.Destroy(cell.GameObject);
@@ -285,8 +287,10 @@ public sealed partial class OddOneOut
     /// <summary>The hint button: one odd cell pulses until it is found; with no hints left, the advertisement offer.</summary>
     public void Hint()
     {
-        // Between the last find and the level's end there is nothing left to point at.
-        if (levelCoplete || oddToFind.Count == 0)
+        // Between the last find and the level's end, and while a grid is cleared and the next
+        // one not yet built, there is nothing to point at: the press costs nothing.
+        var target = HintTarget();
+        if (levelCoplete || target is null)
         {
             return;
         }
@@ -306,9 +310,24 @@ public sealed partial class OddOneOut
         isHintActive = false;
         HintCount--;
         hintText.Content = HintCount == 0 ? "AD" : Number(HintCount);
-        var symbol = gridParent.Transform.GetChild(oddToFind[0]).GetChild(1).GameObject;
+        var symbol = target.Transform.GetChild(1).GameObject;
         var x = MirrorLevel ? -0.66f : 0.66f;
         Tweens.ScaleTo(symbol, new Vector3(x, 0.66f, 0.66f), new TweenRequest { Duration = 0.5f, Ease = Ease.Linear, Loop = LoopType.PingPong });
+    }
+
+    /// <summary>The odd cell a hint would pulse: the first one still to find that stands in the grid, if any.</summary>
+    private GameObject? HintTarget()
+    {
+        var cells = gridParent.Transform;
+        foreach (var position in oddToFind)
+        {
+            if (position < cells.ChildCount && cells.GetChild(position).GameObject is { IsDestroyPending: false } cell && cell.CompareTag(OddTag))
+            {
+                return cell;
+            }
+        }
+
+        return null;
     }
 
     private bool MirrorLevel => !isTextureMode && flipMode;

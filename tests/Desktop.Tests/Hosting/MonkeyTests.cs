@@ -47,6 +47,26 @@ public sealed partial class MonkeyTests : IDisposable
         Assert.True(int.Parse(summary.Groups[2].Value, CultureInfo.InvariantCulture) >= 2, "the monkey never walked home: " + output);
     }
 
+    // Seeds whose taps once pressed odd one out's hint while its grid was still being built.
+    [Theory]
+    [InlineData(10)]
+    [InlineData(14)]
+    [InlineData(21)]
+    [InlineData(93)]
+    [InlineData(99)]
+    [InlineData(120)]
+    [InlineData(177)]
+    public void Monkey_OddOneOutHintBeforeTheGrid_FindsNoFault(int seed)
+    {
+        using var output = new StringWriter();
+        using var error = new StringWriter();
+
+        var code = Launcher.Run(["--monkey", seed.ToString(CultureInfo.InvariantCulture), "--scene", SceneList.OddOneOut, "--frames", "900", "--data-dir", _folder.File("data")], output, error);
+
+        Assert.True(code == Launcher.Success, error.ToString());
+        Assert.Matches(Summary(), output.ToString());
+    }
+
     [Fact]
     public void Watch_ReportsProgressGoingBackAndErrorsInTheLog()
     {

@@ -262,6 +262,42 @@ public sealed class OddPlayTests : IDisposable
         Assert.True(odd.isHintActive);
     }
 
+    // A grid being cleared for the next one (the tutorial's end, a level's end) holds no odd cell:
+    // the press must neither throw nor spend a hint nor open the offer.
+    [Theory]
+    [InlineData(true, 5)]
+    [InlineData(true, 0)]
+    [InlineData(false, 3)]
+    [InlineData(false, 0)]
+    public void Hint_WhileTheGridIsRebuilt_DoesNothingAndCostsNothing(bool afterTutorial, int hints)
+    {
+        _game.Store.SetInt("hintOddoneCount", hints);
+        OddGame odd;
+        if (afterTutorial)
+        {
+            _game.Start(Scenes.SceneList.OddOneOut);
+            odd = _game.Odd();
+            _game.RunSeconds(2f);
+            _game.Click(odd.tutorialPanel.GetComponent<OddOneOutTutorial>()!.oddChild!);
+        }
+        else
+        {
+            odd = _game.StartOdd();
+            odd.ReloadGame();
+        }
+
+        for (var frame = 0; frame < 3; frame++)
+        {
+            _game.Click(odd.hintButton);
+        }
+
+        Assert.Equal(hints, _game.Store.GetInt("hintOddoneCount", 5));
+        Assert.False(odd.watchAdPnl.ActiveInHierarchy);
+        _game.RunUntil(() => odd.gridParent.Transform.ChildCount == odd.gridCellCount && odd.oddToFind.Count > 0, "the next grid");
+        Assert.True(odd.isHintActive);
+        Assert.Equal(hints, _game.Store.GetInt("hintOddoneCount", 5));
+    }
+
     [Fact]
     public void MoreToFind_HidesFiveAndAHalfSecondsAfterItShowsWhateverFollows()
     {
