@@ -125,16 +125,18 @@ public static class OddOneOutScene
         game.cheerText.MaxSize = 120;
         game.cheerText.Transform.LocalScale = Vector3.Zero;
 
-        game.addSecText = UiKit.Label(play, HintAnimation.AddSecName, string.Empty, 80, new Vector2(0f, StatusRow - 100f), new Vector2(300f, 100f));
+        // The bonus lands right of the find card, under the skip button's place and clear of the
+        // counter; an earned hint shows below it, above the grid.
+        game.addSecText = UiKit.Label(play, HintAnimation.AddSecName, string.Empty, 80, new Vector2(360f, FindRow + 88f), new Vector2(300f, 100f));
         game.addSecText.Color = Palette.Primary;
         game.addSecText.OutlineWidth = 5f;
         game.addSecText.OutlineColor = Color.White;
         game.addSecText.GameObject.SetActive(false);
         game.addSecText.GameObject.AddComponent<HintAnimation>();
 
-        var added = UiKit.Picture(play, "HintAddObj", "ui/buttons/pill-warning-normal", new Vector2(330f, StatusRow - 100f), new Vector2(280f, 100f));
+        var added = UiKit.Picture(play, "HintAddObj", "ui/buttons/pill-warning-normal", new Vector2(360f, FindRow - 74f), new Vector2(250f, 72f));
         added.Type = ImageType.Sliced;
-        var label = UiKit.ButtonLabel(added.Transform, "+1 Hint", 52, Palette.WarningEdge, new Vector2(240f, 70f));
+        var label = UiKit.ButtonLabel(added.Transform, "+1 Hint", 44, Palette.WarningEdge, new Vector2(210f, 60f));
         label.Font = FontLibrary.Bold;
         added.GameObject.SetActive(false);
         added.GameObject.AddComponent<HintAnimation>();

@@ -76,6 +76,24 @@ public sealed class OddOneOutSceneTests : IDisposable
         Assert.Empty(missing);
     }
 
+    [Fact]
+    public void PopUps_AtRest_KeepClearOfTheCounterTheClockTheGridAndEachOther()
+    {
+        var odd = _game.StartOdd();
+        var bonus = ((RectTransform)odd.addSecText.Transform).WorldRect;
+        var hint = ((RectTransform)odd.HintAddObj.Transform).WorldRect;
+        var grid = ((RectTransform)odd.gridParent.Transform).WorldRect;
+        var others = new[] { odd.score.Transform, odd.TimeCountText.Transform.Parent!, odd.remainintToFindText.Transform, odd.gamePlayHighScore.Transform }
+            .Select(t => (Name: t.GameObject.Name, Rect: ((RectTransform)t).WorldRect)).Append((Name: "Grid", Rect: grid)).ToList();
+
+        foreach (var (popUp, rect) in new[] { ("bonus", bonus), ("hint", hint) })
+        {
+            Assert.All(others, o => Assert.False(rect.Overlaps(o.Rect), $"the {popUp} pop-up covers {o.Name}"));
+        }
+
+        Assert.False(bonus.Overlaps(hint));
+    }
+
     private static (List<string> Objects, int Loaded) RunObjectsAndEvents(Action<GameHarness> open)
     {
         using var game = new GameHarness();
