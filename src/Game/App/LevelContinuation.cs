@@ -59,7 +59,12 @@ internal sealed class LevelContinuation(TransitionEffect effect)
         switch (effect.Runtime.Scenes.ActiveSceneName)
         {
             case SceneList.RotationLevel:
-                Prefs.Set(StoreKeys.RotationLevel, (Prefs.GetIndex(StoreKeys.RotationLevel, RotationLevels) + 1) % RotationLevels);
+                using (Prefs.Batch())
+                {
+                    ClearedLevels.Rotation.Keep();
+                    Prefs.Set(StoreKeys.RotationLevel, (Prefs.GetIndex(StoreKeys.RotationLevel, RotationLevels) + 1) % RotationLevels);
+                }
+
                 break;
             case SceneList.TidyLeft:
                 SkipTidyLevel();

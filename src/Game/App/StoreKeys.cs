@@ -47,6 +47,9 @@ public static class StoreKeys
     /// <summary>Rotation game level, 0..5.</summary>
     public static readonly IntKey RotationLevel = new("RotationLevel", 0);
 
+    /// <summary>Rotation levels cleared since install.</summary>
+    public static readonly IntKey RotationCleared = new("RotationCleared", 0);
+
     /// <summary>Flag: the rotation tutorial has been shown.</summary>
     public static readonly IntKey RotationTutorial = new("RotationTutorial", 0);
 
@@ -58,6 +61,9 @@ public static class StoreKeys
 
     /// <summary>Goods sort level, below the number of goods-sort levels.</summary>
     public static readonly IntKey GoodSort = new("GoodSort", 0);
+
+    /// <summary>Goods sort levels cleared since install.</summary>
+    public static readonly IntKey GoodsSortCleared = new("GoodsSortCleared", 0);
 
     /// <summary>Odd-one-out hints left.</summary>
     public static readonly IntKey HintOddoneCount = new("hintOddoneCount", 5);

@@ -248,7 +248,12 @@ public sealed class GoodsSort : Behaviour
     {
         TransitionEffect.IsGameStart = false;
         levelCount++;
-        Set_Level(levelCount);
+        using (Prefs.Batch())
+        {
+            ClearedLevels.GoodsSort.AddOne();
+            Set_Level(levelCount);
+        }
+
         StartCoroutine(DelayForSoltDrop());
     }
 

@@ -73,6 +73,8 @@ public sealed class RotatorGameController : Behaviour
         DesignEvent(":RotationLevel:Complete:");
         Effect?.EffectType(TransitionEffect.OnCompleteKind);
         Cur_level++;
+        using var clear = Prefs.Batch();
+        ClearedLevels.Rotation.AddOne();
         Prefs.Set(StoreKeys.RotationLevel, Cur_level % TotalLEvels);
     }
 
