@@ -102,6 +102,9 @@ public sealed partial class FruitMerge : Behaviour
 
     public AudioSource? EmojiEffect;
 
+    /// <summary>Shows the next body and deals it.</summary>
+    public NextFruitPreview? nextFruit;
+
     /// <summary>The press under way began off the interface, so it aims and drops the held body.</summary>
     [NotCloned]
     private bool _pressOnField;
@@ -129,7 +132,7 @@ public sealed partial class FruitMerge : Behaviour
             return;
         }
 
-        var copy = Make(Runtime.Random.Range(1, 6), BornPos.Transform.Position);
+        var copy = Make(nextFruit is null ? DrawRank() : nextFruit.Take(this), BornPos.Transform.Position);
         curFruit = copy.Transform;
         currFruitScript = copy.GetComponent<Fruit>()!;
         if (currFruitScript.fruitCollider is { } collider)
@@ -141,6 +144,9 @@ public sealed partial class FruitMerge : Behaviour
         Fruit_offSet = currFruitScript.offSet;
         curFruit.LocalScale = defaultScale;
     }
+
+    /// <summary>A rank for a new held body: 1 to 5, the higher ones come only from merging.</summary>
+    public int DrawRank() => Runtime.Random.Range(1, 6);
 
     public void addScore(int scoreToAdd)
     {

@@ -46,7 +46,10 @@ public static class MergeScene
         game.App_Emoji = BuildCelebrations(canvas);
         game.toturial = BuildTutorial(canvas);
         game.watchAdPanel = BuildWatchAdPanel(runtime, canvas, game);
-        UiKit.Toast(canvas);
+
+        // Messages show where the score bar is (a tool's hint comes while the bar is away), clear of the aim and the pile.
+        UiKit.Toast(canvas, 960f + BarHeight);
+        DropGuide.Build(runtime, game, field.Placer.bottom!);
 
         game.rawImage = field.Backdrop;
         game.topCollider = field.TopZone;
@@ -65,9 +68,23 @@ public static class MergeScene
     private static void BuildTopBar(Transform canvas, FruitMerge game)
     {
         var bar = UiKit.Node(canvas, "TopBar", new Vector2(0f, BarHeight), new Vector2(1080f, 150f));
-        game.scoreText = Counter(bar, "Score", "SCORE", new Vector2(-340f, 0f));
-        game.highScoreText = Counter(bar, "Best", "BEST", new Vector2(0f, 0f));
+        game.scoreText = Counter(bar, "Score", "SCORE", new Vector2(-360f, 0f));
+        game.highScoreText = Counter(bar, "Best", "BEST", new Vector2(-40f, 0f));
+        game.nextFruit = NextCard(bar);
         game.TopBar = bar.GameObject;
+    }
+
+    private static NextFruitPreview NextCard(Transform bar)
+    {
+        var card = UiKit.Panel(bar, "Next", "white", new Vector2(270f, 0f), new Vector2(240f, 120f));
+        card.RaycastTarget = false;
+        UiKit.Label(card.Transform, "Caption", "NEXT", 34, new Vector2(-50f, 0f), new Vector2(110f, 60f)).Color = Palette.SecondaryEdge;
+        var picture = UiKit.Picture(card.Transform, "Picture", null, new Vector2(60f, 0f), new Vector2(96f));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        var preview = card.GameObject.AddComponent<NextFruitPreview>();
+        preview.picture = picture;
+        return preview;
     }
 
     private static Text Counter(Transform bar, string name, string caption, Vector2 position)
@@ -111,10 +128,11 @@ public static class MergeScene
 
     private static Transform BuildCelebrations(Transform canvas)
     {
-        var holder = UiKit.Node(canvas, "App_Emoji", new Vector2(0f, 250f), new Vector2(420f, 420f));
+        // Over the score bar, clear of the held body, its aim and the pile.
+        var holder = UiKit.Node(canvas, "App_Emoji", new Vector2(0f, BarHeight + 10f), new Vector2(280f, 280f));
         for (var rank = 7; rank <= MergeTemplates.Ranks; rank++)
         {
-            var picture = UiKit.Picture(holder, "Rank" + rank, "merge/celebrate-" + rank, Vector2.Zero, new Vector2(380f));
+            var picture = UiKit.Picture(holder, "Rank" + rank, "merge/celebrate-" + rank, Vector2.Zero, new Vector2(260f));
             picture.PreserveAspect = true;
             picture.GameObject.AddComponent<CelebrationPicture>();
             picture.GameObject.SetActive(false);
