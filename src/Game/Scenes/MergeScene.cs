@@ -68,18 +68,19 @@ public static class MergeScene
     private static void BuildTopBar(Transform canvas, FruitMerge game)
     {
         var bar = UiKit.Node(canvas, "TopBar", new Vector2(0f, BarHeight), new Vector2(1080f, 150f));
-        game.scoreText = Counter(bar, "Score", "SCORE", new Vector2(-360f, 0f));
-        game.highScoreText = Counter(bar, "Best", "BEST", new Vector2(-40f, 0f));
+        game.scoreText = Counter(bar, "Score", "SCORE", new Vector2(-375f, 0f));
+        game.highScoreText = Counter(bar, "Best", "BEST", new Vector2(-95f, 0f));
         game.nextFruit = NextCard(bar);
         game.TopBar = bar.GameObject;
     }
 
     private static NextFruitPreview NextCard(Transform bar)
     {
-        var card = UiKit.Panel(bar, "Next", "white", new Vector2(270f, 0f), new Vector2(240f, 120f));
+        // The picture on the card's left: the skip button calls out over the bar's right.
+        var card = UiKit.Panel(bar, "Next", "white", new Vector2(175f, 0f), new Vector2(230f, 120f));
         card.RaycastTarget = false;
-        UiKit.Label(card.Transform, "Caption", "NEXT", 34, new Vector2(-50f, 0f), new Vector2(110f, 60f)).Color = Palette.SecondaryEdge;
-        var picture = UiKit.Picture(card.Transform, "Picture", null, new Vector2(60f, 0f), new Vector2(96f));
+        UiKit.Label(card.Transform, "Caption", "NEXT", 34, new Vector2(45f, 0f), new Vector2(110f, 60f)).Color = Palette.SecondaryEdge;
+        var picture = UiKit.Picture(card.Transform, "Picture", null, new Vector2(-55f, 0f), new Vector2(96f));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var preview = card.GameObject.AddComponent<NextFruitPreview>();
@@ -89,10 +90,10 @@ public static class MergeScene
 
     private static Text Counter(Transform bar, string name, string caption, Vector2 position)
     {
-        var card = UiKit.Panel(bar, name, "white", position, new Vector2(300f, 120f));
+        var card = UiKit.Panel(bar, name, "white", position, new Vector2(270f, 120f));
         card.RaycastTarget = false;
-        UiKit.Label(card.Transform, "Caption", caption, 34, new Vector2(-85f, 0f), new Vector2(120f, 60f)).Color = Palette.SecondaryEdge;
-        var value = UiKit.Label(card.Transform, "Value", "0", 60, new Vector2(55f, 0f), new Vector2(170f, 90f));
+        UiKit.Label(card.Transform, "Caption", caption, 34, new Vector2(-72f, 0f), new Vector2(120f, 60f)).Color = Palette.SecondaryEdge;
+        var value = UiKit.Label(card.Transform, "Value", "0", 60, new Vector2(52f, 0f), new Vector2(150f, 90f));
         value.BestFit = true;
         value.MinSize = 30;
         value.MaxSize = 60;
@@ -129,10 +130,10 @@ public static class MergeScene
     private static Transform BuildCelebrations(Transform canvas)
     {
         // Over the score bar, clear of the held body, its aim and the pile.
-        var holder = UiKit.Node(canvas, "App_Emoji", new Vector2(0f, BarHeight + 10f), new Vector2(280f, 280f));
+        var holder = UiKit.Node(canvas, "App_Emoji", new Vector2(0f, BarHeight + 40f), new Vector2(260f, 260f));
         for (var rank = 7; rank <= MergeTemplates.Ranks; rank++)
         {
-            var picture = UiKit.Picture(holder, "Rank" + rank, "merge/celebrate-" + rank, Vector2.Zero, new Vector2(260f));
+            var picture = UiKit.Picture(holder, "Rank" + rank, "merge/celebrate-" + rank, Vector2.Zero, new Vector2(240f));
             picture.PreserveAspect = true;
             picture.GameObject.AddComponent<CelebrationPicture>();
             picture.GameObject.SetActive(false);

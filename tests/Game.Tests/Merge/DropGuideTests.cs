@@ -124,4 +124,36 @@ public sealed class DropGuideTests : IDisposable
         _run.Game.RunUntil(() => _run.Controller.isGameOver, "the game over");
         Assert.False(Guide.Showing);
     }
+
+    /// <summary>Aiming moves the guide every frame; like a settled screen, it makes no garbage (the same frames of two runs are compared, as the settled-screen test does).</summary>
+    [Fact]
+    public void AimingWithTheGuideAndThePreviewShowing_AllocatesNothingPerFrame()
+    {
+        var first = AimAndMeasure();
+        var second = AimAndMeasure();
+
+        var both = Enumerable.Range(0, first.Length).Where(f => first[f] > 0 && second[f] > 0).ToList();
+        Assert.True(both.Count == 0, string.Join(", ", both.Select(f => $"frame {f + 1}: {first[f]} B and {second[f]} B")));
+    }
+
+    private static long[] AimAndMeasure()
+    {
+        using var run = new MergeRun();
+        run.OnFloor(4, 1f);
+        run.OnFloor(3, -2f);
+        run.Game.RunSeconds(2f);
+        var pointer = run.Game.Host.Pointer;
+        pointer.Press(run.Screen(new Vector2(-3f, 0f)));
+        var bytes = new long[180];
+        for (var f = 0; f < bytes.Length; f++)
+        {
+            var at = run.Screen(new Vector2(-4f + (f * 0.045f), 0f));
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            pointer.Move(at);
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.True(run.Runtime.Find("DropGuide")!.GetComponent<DropGuide>()!.Showing);
+        return bytes;
+    }
 }
