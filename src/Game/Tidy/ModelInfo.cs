@@ -21,6 +21,9 @@ public sealed class ModelInfo : Behaviour
 
     public string Hint_Heading = string.Empty;
 
+    /// <summary>What the level asks of the player, shown on its first seconds; empty shows nothing.</summary>
+    public string Instruction = string.Empty;
+
     /// <summary>The template's animator plays its completion animation before the level counts as finished.</summary>
     public bool isLvlAnim;
 

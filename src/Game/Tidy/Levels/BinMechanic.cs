@@ -7,6 +7,8 @@ internal sealed class BinMechanic : Mechanic<BinGroup>
 {
     public override MechanicCounting Counting => MechanicCounting.FinishedUnits;
 
+    public override LevelWay Way => LevelWay.Bins;
+
     protected override int Placements(BinGroup group) => group.Bins.Length;
 
     protected override void Build(GroupSite site, BinGroup group)

@@ -20,6 +20,8 @@ internal sealed class BoxMechanic : Mechanic<BoxGroup>
 
     public override MechanicCounting Counting => MechanicCounting.FinishedUnits;
 
+    public override LevelWay Way => LevelWay.Boxes;
+
     protected override int Placements(BoxGroup group) => group.Boxes.Length;
 
     protected override void Build(GroupSite site, BoxGroup group)

@@ -12,6 +12,8 @@ internal sealed class ButtonMechanic : Mechanic<ButtonGroup>
 
     public override MechanicCounting Counting => MechanicCounting.FinishedUnits;
 
+    public override LevelWay Way => LevelWay.Buttons;
+
     protected override int Placements(ButtonGroup group) => group.Buttons.Length;
 
     protected override void Build(GroupSite site, ButtonGroup group)

@@ -13,6 +13,8 @@ internal sealed class ContainerMechanic : Mechanic<ContainerGroup>
 {
     public override MechanicCounting Counting => MechanicCounting.FinishedUnits;
 
+    public override LevelWay Way => LevelWay.Containers;
+
     public override bool CountsContainers => true;
 
     protected override int Placements(ContainerGroup group) => group.Containers.Length;

@@ -15,6 +15,9 @@ internal interface IMechanic
 
     MechanicCounting Counting { get; }
 
+    /// <summary>What the player does with the group, as the level's instruction names it.</summary>
+    LevelWay Way { get; }
+
     /// <summary>Whether a placement is a filled container, which the level's total message names.</summary>
     bool CountsContainers { get; }
 

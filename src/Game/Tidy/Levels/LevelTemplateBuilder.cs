@@ -73,6 +73,7 @@ public static class LevelTemplateBuilder
         info.leveltype = level.Order == PieceOrder.Numbered ? LevelType.Sequence : LevelType.Placing;
         info.isHint = level.Hint;
         info.Hint_Heading = level.Title;
+        info.Instruction = LevelInstruction.For(LevelInstruction.WaysOf(level));
         info.isReverse = level.Reverse;
         info.isscaling = level.PopIn;
         info.isSecondObj = false;

@@ -11,6 +11,8 @@ internal abstract class Mechanic<TGroup> : IMechanic
 
     public abstract MechanicCounting Counting { get; }
 
+    public abstract LevelWay Way { get; }
+
     public virtual bool CountsContainers => false;
 
     void IMechanic.BuildUnder(GameRuntime runtime, RectTransform layer, LevelFile level, int index, PieceGroup group) =>

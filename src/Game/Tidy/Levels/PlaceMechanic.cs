@@ -17,6 +17,8 @@ internal sealed class PlaceMechanic : Mechanic<PlaceGroup>
 
     public override MechanicCounting Counting => MechanicCounting.PlacedNames;
 
+    public override LevelWay Way => LevelWay.Place;
+
     /// <summary>Numbered levels name their pieces 0, 1, 2... in the order listed; others by name or sprite.</summary>
     public static string PieceName(LevelFile level, PlacePiece piece, int sequence) =>
         level.Order == PieceOrder.Numbered ? Invariant.Number(sequence) : piece.Name ?? piece.Sprite;

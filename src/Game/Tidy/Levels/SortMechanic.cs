@@ -8,6 +8,8 @@ internal sealed class SortMechanic : Mechanic<SortGroup>
 {
     public override MechanicCounting Counting => MechanicCounting.PlacedNames;
 
+    public override LevelWay Way => LevelWay.Sort;
+
     protected override int Placements(SortGroup group) => group.Pieces.Length;
 
     protected override void BuildUnder(GameRuntime runtime, RectTransform layer, LevelFile level, int index, SortGroup group)

@@ -13,6 +13,8 @@ internal sealed class StainMechanic : Mechanic<StainGroup>
 
     public override MechanicCounting Counting => MechanicCounting.FinishedUnits;
 
+    public override LevelWay Way => LevelWay.Stains;
+
     protected override int Placements(StainGroup group) => group.Stains.Length;
 
     protected override void Build(GroupSite site, StainGroup group)

@@ -21,6 +21,8 @@ internal sealed class TurnMechanic : Mechanic<TurnGroup>
 
     public override MechanicCounting Counting => MechanicCounting.Turning;
 
+    public override LevelWay Way => LevelWay.Turn;
+
     protected override int Placements(TurnGroup group) => group.Pieces.Length;
 
     protected override void Build(GroupSite site, TurnGroup group)

@@ -16,6 +16,8 @@ internal sealed class ZoneMechanic : Mechanic<ZoneGroup>
 
     public override MechanicCounting Counting => MechanicCounting.PlacedNames;
 
+    public override LevelWay Way => LevelWay.Zones;
+
     protected override int Placements(ZoneGroup group) => group.Pieces.Length;
 
     protected override void Build(GroupSite site, ZoneGroup group)
