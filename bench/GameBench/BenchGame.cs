@@ -36,7 +36,7 @@ public sealed class BenchGame : IDisposable
         var journal = new AnalyticsJournal(Path.Combine(_folder, AnalyticsJournal.FileName), clock, log);
         Services = new GameServices
         {
-            Store = ProgressStore.Open(Path.Combine(_folder, "progress.db"), clock, log),
+            Store = ProgressStore.Open(Path.Combine(_folder, "progress.db"), clock, log, new ProgressStoreOptions { Exclusive = true }),
             Data = GameFolders.Data(_folder, log),
             Packaged = GameFolders.Packaged(Path.GetDirectoryName(content)!, log),
             Clock = clock,

@@ -10,7 +10,7 @@ var first = int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture
 var batched = args.Length > 2 && args[2] == "batch";
 var log = new Log();
 log.AddSink(e => Console.Error.WriteLine(e));
-using var store = ProgressStore.Open(path, TimeProvider.System, log);
+using var store = ProgressStore.Open(path, TimeProvider.System, log, new ProgressStoreOptions { Exclusive = true });
 if (store.Mode != StoreMode.File)
 {
     Console.Error.WriteLine("the store did not open its file");

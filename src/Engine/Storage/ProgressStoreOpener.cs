@@ -69,12 +69,18 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
             {
                 StoreFileKind.Folder => "it is a folder, not a file",
                 StoreFileKind.DanglingLink => "it is a link to a file that does not exist",
+                StoreFileKind.LinkLoop => "it is a link that leads back to itself",
                 StoreFileKind.Stream => "it is a pipe or a device, not a file",
                 StoreFileKind.Regular when !HasDatabaseHeader() => "file is not a database (no SQLite header)",
                 _ => "",
             };
             if (damage.Length == 0)
             {
+                if (!SetAsideForeignJournal(clock))
+                {
+                    return;
+                }
+
                 if (kind == StoreFileKind.Regular && new FileInfo(FilePath).Length > _options.MaxFileBytes)
                 {
                     CarryOverOversized(clock);
@@ -113,6 +119,40 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
         _log.Error(Category, $"{FilePath} was not a readable progress store ({damage}); moved it to {aside} and started on defaults.");
         _notices.Enqueue(new StartedFresh(Path.GetFileName(aside)));
         OpenFresh();
+    }
+
+    // Before SQLite sees the journal: it would replay whatever is there into the store.
+    private bool SetAsideForeignJournal(TimeProvider clock)
+    {
+        if (JournalCheck.Problem(FilePath) is not { } why)
+        {
+            return true;
+        }
+
+        var journal = FilePath + "-wal";
+        var stem = FileStamp.Beside(FilePath, "journal", clock.GetUtcNow(), static p => Path.Exists(p) || Path.Exists(p + "-wal"));
+        var heldValues = new FileInfo(journal) is { LinkTarget: null, Exists: true } && !Directory.Exists(journal);
+        try
+        {
+            MovePath(journal, stem + "-wal");
+            if (File.Exists(FilePath + "-shm"))
+            {
+                File.Move(FilePath + "-shm", stem + "-shm");
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            RunInMemory(_log, _notices, $"the journal beside {FilePath} is not the store's ({why}) and could not be moved aside ({e.Message})", StoreFault.Damaged);
+            return false;
+        }
+
+        _log.Error(Category, $"{journal} was not the store's journal ({why}); moved it to {stem}-wal and opened the store without it.");
+        if (heldValues)
+        {
+            _notices.Enqueue(new JournalSetAside(Path.GetFileName(stem) + "-wal"));
+        }
+
+        return true;
     }
 
     private void OpenFresh()
@@ -169,6 +209,13 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
         _file = new PrefsConnection(new SqliteConnection(builder.ToString()));
         _file.Connection.Open();
         _file.Execute($"PRAGMA busy_timeout = {(int)_options.BusyTimeout.TotalMilliseconds}");
+        if (_options.Exclusive)
+        {
+            // Set before the journal is first touched, so its index lives in this process's
+            // memory: no shared-memory file is mapped, and a file that stops taking writes
+            // (made immutable under the game) fails a write instead of faulting the process.
+            _file.Execute("PRAGMA locking_mode = EXCLUSIVE");
+        }
 
         // The first statement that reads the file: a non-database fails here.
         var journal = _file.Scalar("PRAGMA journal_mode = WAL");
@@ -254,15 +301,7 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
         var aside = FileStamp.Beside(FilePath, tag, now, p => Path.Exists(p) || File.Exists(p + "-wal"));
         try
         {
-            // A folder in the file's place is moved like a file; a link is moved, not its target.
-            if (Directory.Exists(FilePath) && new FileInfo(FilePath).LinkTarget is null)
-            {
-                Directory.Move(FilePath, aside);
-            }
-            else
-            {
-                File.Move(FilePath, aside);
-            }
+            MovePath(FilePath, aside);
 
             // The journal files belong to the damaged database: left behind, SQLite would
             // replay them into the fresh one. Beside the moved file under matching names
@@ -281,6 +320,19 @@ internal sealed class ProgressStoreOpener(string filePath, Log log, ProgressStor
         {
             _log.Error(Category, $"could not move {FilePath} aside: {e.Message}");
             return null;
+        }
+    }
+
+    // A folder in a file's place is moved like a file; a link is moved, not its target.
+    private static void MovePath(string from, string to)
+    {
+        if (Directory.Exists(from) && new FileInfo(from).LinkTarget is null)
+        {
+            Directory.Move(from, to);
+        }
+        else
+        {
+            File.Move(from, to);
         }
     }
 

@@ -19,4 +19,12 @@ public sealed record ProgressStoreOptions
     /// instead of growing until the real disk is full.
     /// </summary>
     public long MaxFileBytes { get; init; } = 64L * 1024 * 1024;
+
+    /// <summary>
+    /// Whether this store is the only one on its file, as the game is once it holds its data
+    /// folder's lock: the file stays locked to it from the first write, and the journal's
+    /// index lives in memory instead of a shared-memory file mapped beside the store. Off,
+    /// other programs may share the file, each commit waiting for theirs.
+    /// </summary>
+    public bool Exclusive { get; init; }
 }

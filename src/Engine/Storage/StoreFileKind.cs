@@ -13,6 +13,9 @@ internal enum StoreFileKind
     /// <summary>A symbolic link whose target does not exist.</summary>
     DanglingLink,
 
+    /// <summary>A symbolic link that leads back to itself, or round a circle of links.</summary>
+    LinkLoop,
+
     /// <summary>A pipe, socket or terminal: reading it could wait for ever.</summary>
     Stream,
 }

@@ -9,20 +9,40 @@ internal static class StoreFileProbe
 {
     public static StoreFileKind Kind(string path)
     {
+        var info = new FileInfo(path);
+        if (info.LinkTarget is not null)
+        {
+            FileSystemInfo? target;
+            try
+            {
+                target = info.ResolveLinkTarget(returnFinalTarget: true);
+            }
+            catch (IOException)
+            {
+                return StoreFileKind.LinkLoop;
+            }
+
+            if (target is not { Exists: true })
+            {
+                return StoreFileKind.DanglingLink;
+            }
+
+            // A device reads and seeks like an empty file (/dev/null), so it is told by
+            // where it lives: every device node of a desktop system is under /dev.
+            if (!OperatingSystem.IsWindows() && target.FullName.StartsWith("/dev/", StringComparison.Ordinal))
+            {
+                return StoreFileKind.Stream;
+            }
+        }
+
         if (Directory.Exists(path))
         {
             return StoreFileKind.Folder;
         }
 
-        var info = new FileInfo(path);
         if (!info.Exists)
         {
             return StoreFileKind.Missing;
-        }
-
-        if (info.LinkTarget is not null && info.ResolveLinkTarget(returnFinalTarget: true) is not { Exists: true })
-        {
-            return StoreFileKind.DanglingLink;
         }
 
         using var stream = Open(path);

@@ -8,6 +8,7 @@ public static class StoreNoticeText
     public static string For(StoreNotice notice) => notice switch
     {
         StartedFresh fresh => $"Your saved progress could not be read, so the game starts fresh. The old file was kept as {fresh.KeptAs}.",
+        JournalSetAside journal => $"Your latest progress could not be read, so the game goes on from your last save. The unreadable part was kept as {journal.KeptAs}.",
         SavingStopped stopped => $"Your progress can't be saved right now ({Reason(stopped.Fault)}). You can keep playing, but this session's progress will be lost when the game closes.",
         _ => throw new ArgumentOutOfRangeException(nameof(notice), notice, "a store notice with no words"),
     };

@@ -37,7 +37,7 @@ internal static class DesktopServices
         IClipboard clipboard = options.Headless ? new NoClipboard(log) : new SdlClipboard(log);
         return new GameServices
         {
-            Store = ProgressStore.Open(Path.Combine(dataFolder, StoreFileName), clock, log),
+            Store = ProgressStore.Open(Path.Combine(dataFolder, StoreFileName), clock, log, new ProgressStoreOptions { Exclusive = true }),
             Data = GameFolders.Data(dataFolder, log),
             Packaged = GameFolders.Packaged(AppContext.BaseDirectory, log),
             Clock = clock,

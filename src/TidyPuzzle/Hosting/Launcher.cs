@@ -1,6 +1,7 @@
 using System.Globalization;
 using TidyPuzzle.CommandLine;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Software;
 using TidyPuzzle.Engine.Storage;
 using TidyPuzzle.Game.App;
@@ -63,8 +64,19 @@ internal static class Launcher
             return BadCommandLine;
         }
 
+        if (folderLock.Refusal is { } refusal)
+        {
+            error.WriteLine($"TidyPuzzle: {refusal}");
+            return BadCommandLine;
+        }
+
         var contentRoot = Path.Combine(AppContext.BaseDirectory, GameFolders.PackagedFolderName);
         using var log = new SessionLog(dataFolder, error);
+        if (folderLock.MovedAside is { } aside)
+        {
+            log.Write(new LogEntry(0, LogLevel.Warning, "Host", $"{Path.Combine(dataFolder, DataFolderLock.FileName)} was not a lock file; moved it to {aside}"));
+        }
+
         startup.Mark("command line and log");
         GameRuntime? runtime = null;
         Composition? composition = null;

@@ -16,8 +16,8 @@ public sealed class ProgressStoreBadFileTests : IDisposable
 {
     private const int SavedLevel = 12;
 
-    // Small enough that a test file passes it without writing megabytes.
-    private static readonly ProgressStoreOptions Capped = new() { MaxFileBytes = 256 * 1024 };
+    // Small enough that a test file passes it without writing megabytes; alone on its file, as the game is.
+    private static readonly ProgressStoreOptions Capped = new() { MaxFileBytes = 256 * 1024, Exclusive = true };
 
     private readonly TempFolder _folder = new();
     private readonly LogCapture _log = new();
@@ -40,6 +40,11 @@ public sealed class ProgressStoreBadFileTests : IDisposable
         { "folder", false },
         { "dangling link", false },
         { "pipe", false },
+        { "link to /dev/null", false },
+        { "link to itself", false },
+        { "journal of another database", true },
+        { "journal is a folder", true },
+        { "journal links to /dev/null", true },
         { "over the size cap", true },
         { "loose table, NULL key", true },
         { "loose table, NULL kind", true },
@@ -65,6 +70,12 @@ public sealed class ProgressStoreBadFileTests : IDisposable
             Assert.Equal(StoreMode.File, store.Mode);
             Assert.Null(store.IntegrityProblem());
             Assert.Equal(keepsValues ? SavedLevel : 0, store.GetInt("TidyLevel"));
+            if (variant == "journal of another database")
+            {
+                // What it held may have been the player's latest progress: they hear of it.
+                Assert.IsType<JournalSetAside>(store.TakeNotice());
+            }
+
             store.SetInt("IsRated", 3);
         }
 
@@ -75,8 +86,9 @@ public sealed class ProgressStoreBadFileTests : IDisposable
         }
         else
         {
-            // The old file is kept whole beside the fresh one, and the log names where.
-            var kept = Assert.Single(aside, n => !n!.EndsWith("-wal", StringComparison.Ordinal) && !n.EndsWith("-shm", StringComparison.Ordinal));
+            // The old file is kept whole beside the fresh one, and the log names where: a
+            // journal counts on its own when it was moved without its database.
+            var kept = Assert.Single(aside, n => !n!.EndsWith("-shm", StringComparison.Ordinal) && !(n.EndsWith("-wal", StringComparison.Ordinal) && aside.Contains(n[..^4])));
             Assert.Contains(_log.Entries, e => e.Level >= LogLevel.Warning && e.Message.Contains(kept!, StringComparison.Ordinal));
         }
 
@@ -145,6 +157,24 @@ public sealed class ProgressStoreBadFileTests : IDisposable
             case "pipe":
                 Run("mkfifo", StorePath);
                 break;
+            case "link to /dev/null":
+                File.CreateSymbolicLink(StorePath, "/dev/null");
+                break;
+            case "link to itself":
+                File.CreateSymbolicLink(StorePath, StorePath);
+                break;
+            case "journal of another database":
+                Saved();
+                AnotherDatabasesJournal(StorePath + "-wal");
+                break;
+            case "journal is a folder":
+                Saved();
+                Directory.CreateDirectory(Path.Combine(StorePath + "-wal", "inside"));
+                break;
+            case "journal links to /dev/null":
+                Saved();
+                File.CreateSymbolicLink(StorePath + "-wal", "/dev/null");
+                break;
             case "over the size cap":
                 using (var store = ProgressStore.Open(StorePath, _clock, _log.Log))
                 {
@@ -176,6 +206,19 @@ public sealed class ProgressStoreBadFileTests : IDisposable
     {
         using var store = ProgressStore.Open(StorePath, _clock, _log.Log);
         store.SetInt("TidyLevel", SavedLevel);
+    }
+
+    // A copied or restored folder: the journal of some other database, valid and unreplayed,
+    // with the store's page size, so SQLite would take it for the store's own.
+    private void AnotherDatabasesJournal(string destination)
+    {
+        var other = _folder.File("other.db");
+        using var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = other, Pooling = false }.ToString());
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = "PRAGMA journal_mode = WAL; PRAGMA wal_autocheckpoint = 0; CREATE TABLE scores (name TEXT, points INTEGER); INSERT INTO scores VALUES ('someone', 5)";
+        command.ExecuteNonQuery();
+        File.Copy(other + "-wal", destination);
     }
 
     private void Damage(Func<byte[], byte[]> change)

@@ -162,6 +162,49 @@ public sealed class ProgressStoreFaultTests : IDisposable
     }
 
     [Fact]
+    public void FilesMadeImmutableWhileRunning_TheNextWriteFallsBackToMemory()
+    {
+        // Only the immutable mark stops writes to a file that is already open, and only root
+        // can set it; permission bits change nothing for an open file.
+        if (Environment.UserName != "root")
+        {
+            return;
+        }
+
+        var folder = _folder.File("data");
+        var path = Path.Combine(folder, "progress.db");
+        using (var store = ProgressStore.Open(path, _clock, _log.Log, new ProgressStoreOptions { Exclusive = true }))
+        {
+            store.SetInt("TidyLevel", 12);
+
+            // The journal's index is in memory: no shared-memory file is mapped that could
+            // fault the process once it cannot grow.
+            Assert.False(File.Exists(path + "-shm"));
+            string[] files = [path, path + "-wal", folder];
+            foreach (var file in files)
+            {
+                _folder.MakeReadOnly(file);
+            }
+
+            store.SetInt("TidyLevel", 13);
+            store.SetInt("IsRated", 1);
+
+            Assert.Equal(StoreMode.Memory, store.Mode);
+            Assert.IsType<SavingStopped>(store.TakeNotice());
+            Assert.Equal(13, store.GetInt("TidyLevel"));
+            Assert.Equal(1, store.GetInt("IsRated"));
+            foreach (var file in files)
+            {
+                _folder.Unlock(file);
+            }
+        }
+
+        using var reopened = ProgressStore.Open(path, _clock, _log.Log);
+        Assert.Equal(StoreMode.File, reopened.Mode);
+        Assert.Equal(12, reopened.GetInt("TidyLevel"));
+    }
+
+    [Fact]
     public void Batch_ReachesTheFileInOneCommitWhenTheOutermostCloses()
     {
         using var store = Open();

@@ -191,7 +191,7 @@ public sealed class GameHarness : IDisposable
         Quit = new QuitRequest();
         Services = new GameServices
         {
-            Store = ProgressStore.Open(Path.Combine(Folder, "progress.db"), Clock, log),
+            Store = ProgressStore.Open(Path.Combine(Folder, "progress.db"), Clock, log, new ProgressStoreOptions { Exclusive = true }),
             Data = GameFolders.Data(Folder, log),
             Packaged = Packaged(log),
             Clock = Clock,
