@@ -21,7 +21,7 @@ public sealed class DataFolderLockTests : IDisposable
             }
             else
             {
-                File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                Run("chmod", "u+w", path);
             }
         }
 
@@ -116,7 +116,7 @@ public sealed class DataFolderLockTests : IDisposable
         }
         else
         {
-            File.SetUnixFileMode(path, UnixFileMode.UserRead | UnixFileMode.UserExecute);
+            Run("chmod", "a-w", path);
         }
 
         _immutable.Add(path);
