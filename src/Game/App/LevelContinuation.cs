@@ -22,7 +22,7 @@ internal sealed class LevelContinuation(TransitionEffect effect)
             effect.RequestInterstitial();
         }
 
-        Prefs.Set(StoreKeys.GameStartLevel, Prefs.Get(StoreKeys.GameStartLevel) + 1);
+        Prefs.Add(StoreKeys.GameStartLevel, 1);
         var count = Prefs.Get(StoreKeys.GameStartLevel);
         var index = TidyLeftIndex;
         var random = effect.Runtime.Random;

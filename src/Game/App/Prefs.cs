@@ -39,8 +39,12 @@ public static class Prefs
 
     public static void Set(FloatKey key, float value) => Store.SetFloat(key.Name, value);
 
-    /// <summary>Adds <paramref name="amount"/> to a counter.</summary>
-    public static void Add(IntKey key, int amount) => Set(key, Get(key) + amount);
+    /// <summary>
+    /// Adds <paramref name="amount"/> to a counter, which stops at the ends of an int: a
+    /// counter that wrapped would read negative, and one that counts hints would read as
+    /// none left.
+    /// </summary>
+    public static void Add(IntKey key, int amount) => Set(key, (int)Math.Clamp((long)Get(key) + amount, int.MinValue, int.MaxValue));
 
     /// <summary>
     /// Groups the writes until it is disposed into one transaction: every multi-key change

@@ -94,7 +94,7 @@ internal sealed class RatingPrompt(TransitionEffect effect)
             Services.Links.OpenUrl(TransitionEffect.FeedbackMail(Services.App.ProductName));
         }
 
-        Prefs.Set(StoreKeys.IsRated, rated + 3);
+        Prefs.Add(StoreKeys.IsRated, 3);
     }
 
     /// <summary>The in-app review; when it cannot run, the store page instead.</summary>

@@ -230,7 +230,7 @@ public sealed partial class OddOneOut
         TotalTime = TimeCount + bonus;
         if (currLevel % 10 == 0)
         {
-            HintCount++;
+            Prefs.Add(StoreKeys.HintOddoneCount, 1);
             HintAddObj.SetActive(true);
         }
 

@@ -307,7 +307,7 @@ public sealed class GameController : Behaviour
     /// <summary>Counts a completion in series order: the level before <paramref name="Level"/> is done, and <paramref name="Level"/> is next.</summary>
     public void SetLevelPref(int Level)
     {
-        GlobalValues.NolvlCompleted += 1;
+        Prefs.Add(StoreKeys.NolvlCompleted, 1);
         Prefs.Set(StoreKeys.LevelCount.For(Level - 1), 1);
         Prefs.Set(StoreKeys.TidyLevel, Level % GlobalValues.LeftPuzzleModels);
     }
