@@ -35,7 +35,7 @@ public static class GlobalValues
     /// <summary>The stored "ScrollPosition".</summary>
     public static float scrollPos
     {
-        get => Prefs.Get(StoreKeys.ScrollPosition);
+        get => Prefs.GetFraction(StoreKeys.ScrollPosition);
         set => Prefs.Set(StoreKeys.ScrollPosition, value);
     }
 

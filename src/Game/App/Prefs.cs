@@ -40,6 +40,17 @@ public static class Prefs
     public static void Set(FloatKey key, float value) => Store.SetFloat(key.Name, value);
 
     /// <summary>
+    /// A stored fraction (a level, a scroll position), read into 0 to 1. Whatever a damaged
+    /// store or a hand edit holds, nothing drawn from it goes blank: an infinity or a huge
+    /// value stops at the nearer end, and a NaN (a NULL in the file) reads as the default.
+    /// </summary>
+    public static float GetFraction(FloatKey key)
+    {
+        var value = Get(key);
+        return float.IsNaN(value) ? key.Default : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>
     /// Adds <paramref name="amount"/> to a counter, which stops at the ends of an int: a
     /// counter that wrapped would read negative, and one that counts hints would read as
     /// none left.

@@ -96,7 +96,7 @@ public sealed class SoundsManager : Behaviour
 
     /// <summary>The stored level of a bus, brought into 0 to 1.</summary>
     public static float StoredLevel(AudioBus bus) =>
-        Math.Clamp(Prefs.Get(bus == AudioBus.Music ? StoreKeys.MusicVolume : StoreKeys.SoundVolume), 0f, 1f);
+        Prefs.GetFraction(bus == AudioBus.Music ? StoreKeys.MusicVolume : StoreKeys.SoundVolume);
 
     /// <summary>A new run: no sound object yet.</summary>
     internal static void ResetRun() => controller = null;

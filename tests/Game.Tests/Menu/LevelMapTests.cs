@@ -105,6 +105,26 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal(0.25f, _game.Store.GetFloat("ScrollPosition", -1f));
     }
 
+    [Theory]
+    [InlineData(float.PositiveInfinity, 1f)]
+    [InlineData(1e30f, 1f)]
+    [InlineData(float.NegativeInfinity, 0f)]
+    [InlineData(float.NaN, 1f)]
+    [InlineData(5f, 1f)]
+    [InlineData(-5f, 0f)]
+    public void LevelMap_OddStoredScrollPosition_OpensAtTheNearerEndAndScrolls(float stored, float opensAt)
+    {
+        _game.Store.SetFloat("ScrollPosition", stored);
+        _game.StartAtHome().OpenMap();
+        var scroll = _game.Map().ScrollRect!;
+        Assert.Equal(opensAt, scroll.VerticalNormalizedPosition, 3);
+
+        // The wheel brings it away from the end it opened at.
+        _game.Host.Pointer.Wheel(new(540f, 900f), opensAt > 0.5f ? -3f : 3f);
+        _game.RunSeconds(0.5f);
+        Assert.InRange(scroll.VerticalNormalizedPosition, 0.01f, 0.99f);
+    }
+
     [Fact]
     public void LevelMap_Open_LeavesTheBarsBesideTheCanvasAsOnTheHomeMenu()
     {

@@ -88,6 +88,35 @@ public sealed class VolumeLevelTests : IDisposable
         Assert.Equal(figure, Figure("SoundLevel"));
     }
 
+    [Theory]
+    [InlineData("MusicVolume", "MusicLevel", "-1", "0 %")]
+    [InlineData("SoundVolume", "SoundLevel", "5", "100 %")]
+    [InlineData("MusicVolume", "MusicLevel", "1e30", "100 %")]
+    [InlineData("SoundVolume", "SoundLevel", "Infinity", "100 %")]
+    [InlineData("MusicVolume", "MusicLevel", "-Infinity", "0 %")]
+    [InlineData("SoundVolume", "SoundLevel", "NULL", "100 %")]
+    [InlineData("MusicVolume", "MusicLevel", "text", "100 %")]
+    public void OddStoredLevel_ShowsWithinTheSlidersRange(string key, string level, string stored, string figure)
+    {
+        // A NULL in a float row reads back as NaN; text under the key reads as the default.
+        if (stored == "text")
+        {
+            _game.Store.SetString(key, "loud");
+        }
+        else
+        {
+            _game.Store.SetFloat(key, stored == "NULL" ? float.NaN : float.Parse(stored, System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        OpenSettings();
+
+        var bus = key == "MusicVolume" ? AudioBus.Music : AudioBus.Effects;
+        var volume = AudioSystem.Of(_game.Runtime).BusVolume(bus);
+        Assert.InRange(volume, 0f, 1f);
+        Assert.InRange(_game.Runtime.Find(Panel + level)!.GetComponent<Slider>()!.Value, 0f, 1f);
+        Assert.Equal(figure, Figure(level));
+    }
+
     private void OpenSettings()
     {
         _game.StartAtHome();
