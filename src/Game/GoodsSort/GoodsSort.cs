@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Scheduling;
 using TidyPuzzle.Engine.Tweening;
@@ -15,7 +14,7 @@ namespace TidyPuzzle.Game.GoodsSort;
 /// slots with goods, flies the slots in, counts completed slots, stores the next level and
 /// lets the shelf fall away when the level is won.
 /// </summary>
-public sealed class GoodsSort : Behaviour
+public sealed class GoodsSort : BonusGameController
 {
     public const string LevelPath = "GoodSort/Levels/";
     public const string ItemPath = "GoodSort/Items/";
@@ -60,8 +59,6 @@ public sealed class GoodsSort : Behaviour
 
     public int RewardTime;
 
-    public TransitionEffect? Effects;
-
     /// <summary>Where the level's number is shown to the player.</summary>
     public Text? LevelText;
 
@@ -84,7 +81,7 @@ public sealed class GoodsSort : Behaviour
         }
     }
 
-    public static GoodsSort? OnMainCamera(GameRuntime runtime) => Camera.Main(runtime)?.GetComponent<GoodsSort>();
+    public static GoodsSort? OnMainCamera(GameRuntime runtime) => Running<GoodsSort>(runtime);
 
     public void ModeLevelStart()
     {
@@ -121,13 +118,7 @@ public sealed class GoodsSort : Behaviour
             RewardTime = countdown.RewardTime;
         }
 
-        if (Effects is not null)
-        {
-            Effects.IsTimerActive = IsTimerActive;
-            Effects.TimeCount = TimeCount;
-            Effects.Timetxt = Timetxt;
-            Effects.RewardTime = RewardTime;
-        }
+        HandOver(new LevelClock(TimeCount, RewardTime, IsTimerActive), Timetxt);
 
         TransitionEffect.IsGameStart = true;
     }
@@ -270,29 +261,13 @@ public sealed class GoodsSort : Behaviour
 
         yield return new WaitForSeconds(1f);
         SoundsManager.controller?.completionSound();
-        Effects?.EffectType(TransitionEffect.OnCompleteKind);
+        EndLevel();
     }
 
-    public void Back()
+    protected override void OpenLevel()
     {
-        SoundsManager.controller?.click();
-        Effects?.GoHome();
-    }
-
-    protected override void Start()
-    {
-        Effects = TransitionEffect.instance;
-        Effects?.EffectType(TransitionEffect.OnStartKind);
         levelCount = Prefs.GetIndex(StoreKeys.GoodSort, totalLevel);
         ModeLevelStart();
-    }
-
-    protected override void Update()
-    {
-        if (Runtime.Input.BackPressed)
-        {
-            Back();
-        }
     }
 
     private TweenService Tweens => TweenService.For(Runtime);
@@ -310,15 +285,6 @@ public sealed class GoodsSort : Behaviour
             parentChild = null;
         }
 
-        StartCoroutine(LeaveBrokenLevel());
-    }
-
-    private IEnumerator LeaveBrokenLevel()
-    {
-        // The scene's toast wakes in the first frame, after the controller.
-        yield return null;
-        Toast.Show(BrokenLevelMessage, 2f);
-        yield return new WaitForSeconds(2.5f);
-        Effects?.GoHome();
+        CannotOpen(BrokenLevelMessage);
     }
 }

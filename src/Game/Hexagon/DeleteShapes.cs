@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Services.Analytics;
@@ -16,7 +15,7 @@ namespace TidyPuzzle.Game.Hexagon;
 /// the first play. At most one tool is armed at a time, and shapes can be moved or turned
 /// exactly while none is.
 /// </summary>
-public sealed class DeleteShapes : Behaviour
+public sealed class DeleteShapes : BonusGameController
 {
     public const string Uncolored = "uncolored";
     public const string Colored = "colored";
@@ -66,7 +65,6 @@ public sealed class DeleteShapes : Behaviour
 
     public GameObject Tutorial = null!;
 
-    public TransitionEffect? Effects;
 
     public bool isRemoveHintsActive;
 
@@ -95,7 +93,7 @@ public sealed class DeleteShapes : Behaviour
     private static bool TutorialPending => Prefs.Get(StoreKeys.HexaTutorial) == 0;
 
     /// <summary>The controller of the running hexagon scene, on the main camera object.</summary>
-    public static DeleteShapes? OnMainCamera(GameRuntime runtime) => Camera.Main(runtime)?.GetComponent<DeleteShapes>();
+    public static DeleteShapes? OnMainCamera(GameRuntime runtime) => Running<DeleteShapes>(runtime);
 
     /// <summary>A new launch: no controller, shapes free to move.</summary>
     public static void ResetForNewRun()
@@ -223,15 +221,7 @@ public sealed class DeleteShapes : Behaviour
     }
 
     /// <summary>The back button and the device back key: the game counts as failed and the player goes home.</summary>
-    public void GoToHome()
-    {
-        SoundsManager.controller?.click();
-        var services = GameServices.Of(Runtime);
-        services.Progression.ProgressionEvent(ProgressionStatus.Fail, LevelId, 0);
-        services.DesignEvent(":Hexagon:Failed:");
-        isSelectable = true;
-        TransitionEffect.GoHome(Effects, Runtime);
-    }
+    public void GoToHome() => Back();
 
     /// <summary>
     /// Shows the tutorial, 2 s after a first start. The key is read again: the hammer may have
@@ -257,13 +247,12 @@ public sealed class DeleteShapes : Behaviour
         var services = GameServices.Of(Runtime);
         services.Progression.ProgressionEvent(ProgressionStatus.Complete, LevelId, 1);
         services.DesignEvent(":Hexagon:Complete:");
-        Effects?.EffectType(TransitionEffect.OnCompleteKind);
+        EndLevel();
     }
 
-    protected override void Start()
+    protected override void OpenLevel()
     {
         instance = this;
-        Effects = TransitionEffect.instance;
 
         // The flag outlives the scene: a game left through the result screen with a tool armed would start with dead shapes.
         isSelectable = true;
@@ -272,14 +261,7 @@ public sealed class DeleteShapes : Behaviour
         services.DesignEvent(":Hexagon:Start:");
         removeText.GameObject.SetActive(false);
         textHammer.GameObject.SetActive(false);
-        if (Effects is not null)
-        {
-            Effects.EffectType(TransitionEffect.OnStartKind);
-            Effects.IsTimerActive = IsTimerActive;
-            Effects.TimeCount = TimeCount;
-            Effects.Timetxt = Timetxt;
-            Effects.RewardTime = RewardTime;
-        }
+        HandOver(new LevelClock(TimeCount, RewardTime, IsTimerActive), Timetxt);
 
         TransitionEffect.IsGameStart = true;
         if (TutorialPending)
@@ -293,12 +275,13 @@ public sealed class DeleteShapes : Behaviour
         }
     }
 
-    protected override void Update()
+    protected override void Leaving()
     {
-        if (Runtime.Input.BackPressed)
-        {
-            GoToHome();
-        }
+        SoundsManager.controller?.click();
+        var services = GameServices.Of(Runtime);
+        services.Progression.ProgressionEvent(ProgressionStatus.Fail, LevelId, 0);
+        services.DesignEvent(":Hexagon:Failed:");
+        isSelectable = true;
     }
 
     protected override void OnDestroy()

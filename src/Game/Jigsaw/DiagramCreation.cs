@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Rendering;
-using TidyPuzzle.Engine.Scheduling;
 using TidyPuzzle.Engine.Services.Analytics;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
@@ -18,7 +17,7 @@ namespace TidyPuzzle.Game.Jigsaw;
 /// the hurdles, the two trays of pieces and, 0.3 s later, the hints. It serves the hint
 /// button, the home button and the back key, and reports the finished picture.
 /// </summary>
-public sealed partial class DiagramCreation : Behaviour
+public sealed partial class DiagramCreation : BonusGameController
 {
     public const string DataFile = "data.json";
     public const string PicturePath = "Diagrams/";
@@ -78,7 +77,6 @@ public sealed partial class DiagramCreation : Behaviour
 
     public Sprite? WhiteSprite;
 
-    public TransitionEffect? Effects;
 
     public int Quest;
 
@@ -105,8 +103,6 @@ public sealed partial class DiagramCreation : Behaviour
     /// <summary>The number of pieces on this board.</summary>
     public int PieceCount => optionNumbers.Length;
 
-    private GameServices Services => GameServices.Of(Runtime);
-
     /// <summary>A new run: no board, no pieces, no hint given, nothing dragged.</summary>
     public static void ResetForNewRun()
     {
@@ -120,13 +116,7 @@ public sealed partial class DiagramCreation : Behaviour
     public static string ProgressionId(int quest, int level) => ProgressionName + Number(quest) + Number(level);
 
     /// <summary>The home button and the back key: the puzzle counts as failed and the player goes home.</summary>
-    public void HomeScene()
-    {
-        var services = Services;
-        services.Progression.ProgressionEvent(ProgressionStatus.Fail, ProgressionId(Quest, Level), 0);
-        services.DesignEvent(":Hexa Jigsaw:Faild:");
-        TransitionEffect.GoHome(Effects, Runtime);
-    }
+    public void HomeScene() => Back();
 
     /// <summary>The finished picture: the completion sound, the analytics and the result screen.</summary>
     public void ImageComplete()
@@ -136,10 +126,25 @@ public sealed partial class DiagramCreation : Behaviour
         var services = Services;
         services.Progression.ProgressionEvent(ProgressionStatus.Complete, ProgressionId(Quest, Level), 1);
         services.DesignEvent(":Hexa Jigsaw:Completed:");
-        Effects?.EffectType(TransitionEffect.OnCompleteKind);
+        EndLevel();
     }
 
+    protected override void Leaving()
+    {
+        var services = Services;
+        services.Progression.ProgressionEvent(ProgressionStatus.Fail, ProgressionId(Quest, Level), 0);
+        services.DesignEvent(":Hexa Jigsaw:Faild:");
+    }
+
+    // The picture and the layout are drawn as the board is made, right after the level starts on the overlay.
     protected override void Awake()
+    {
+        base.Awake();
+        Level = Runtime.Random.Range(0, 32);
+        block = Runtime.Random.Range(0, 36);
+    }
+
+    protected override void OpenLevel()
     {
         if (instance is { IsDestroyed: false } other && other != this)
         {
@@ -147,49 +152,21 @@ public sealed partial class DiagramCreation : Behaviour
         }
 
         instance = this;
-        Effects = TransitionEffect.instance;
-        Effects?.EffectType(TransitionEffect.OnStartKind);
-        Level = Runtime.Random.Range(0, 32);
-        block = Runtime.Random.Range(0, 36);
+        HandOver(new LevelClock(TimeCount, RewardTime, IsTimerActive), Timetxt);
         var services = Services;
         services.Progression.ProgressionEvent(ProgressionStatus.Start, ProgressionId(Quest, Level), 0);
         services.DesignEvent(":Hexa Jigsaw:Start:");
-        if (Effects is not null)
-        {
-            Effects.IsTimerActive = IsTimerActive;
-            Effects.TimeCount = TimeCount;
-            Effects.Timetxt = Timetxt;
-            Effects.RewardTime = RewardTime;
-        }
-
         TransitionEffect.IsGameStart = true;
-    }
-
-    protected override void Start()
-    {
-        if (instance != this)
-        {
-            return;
-        }
-
         StartCoroutine(GetHintBlocks());
         valueInitialization();
         readJSONData();
         if (jSONData is null || !ChooseLayout())
         {
-            StartCoroutine(NoPuzzle());
+            NoPuzzle();
             return;
         }
 
         diagramCreation();
-    }
-
-    protected override void Update()
-    {
-        if (Runtime.Input.BackPressed)
-        {
-            HomeScene();
-        }
     }
 
     protected override void OnDestroy()
@@ -233,15 +210,10 @@ public sealed partial class DiagramCreation : Behaviour
     }
 
     // No layout to build: the player is told and taken home instead of facing an empty board.
-    private IEnumerator NoPuzzle()
+    private void NoPuzzle()
     {
         Log.Error(Category, $"No layout of quest {Number(Quest)} in \"{DataFile}\" can be built.");
         TransitionEffect.IsGameStart = false;
-
-        // The scene's toast wakes in the first frame, after the board.
-        yield return null;
-        Toast.Show(NoPuzzleMessage, 2f);
-        yield return new WaitForSeconds(2.5f);
-        HomeScene();
+        CannotOpen(NoPuzzleMessage);
     }
 }

@@ -79,8 +79,7 @@ public sealed partial class FruitMerge
             Effects.closepanel(watchAdPanel);
         }
 
-        Effects.isGameOver = true;
-        Effects.EffectType(TransitionEffect.OnCompleteKind);
+        EndLevel(failed: true);
     }
 
     private IEnumerator GameOverCheck(GameObject obj)

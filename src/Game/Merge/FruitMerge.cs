@@ -17,7 +17,7 @@ namespace TidyPuzzle.Game.Merge;
 /// best score. The removal tools and the game over with its continue are in the other parts
 /// of this class.
 /// </summary>
-public sealed partial class FruitMerge : Behaviour
+public sealed partial class FruitMerge : BonusGameController
 {
     public const string TemplateFolder = "MergeItems/";
 
@@ -94,7 +94,6 @@ public sealed partial class FruitMerge : Behaviour
 
     public bool[] isDestoryUse = new bool[3];
 
-    public TransitionEffect? Effects;
 
     public AudioSource? combineSource;
 
@@ -190,25 +189,13 @@ public sealed partial class FruitMerge : Behaviour
         }
     }
 
-    public void Back()
-    {
-        SoundsManager.controller?.click();
-        Effects?.GoHome();
-    }
-
     public void playCombineSound() => PlayIfMusicOn(combineSource);
 
     public void plaEmojiSound() => PlayIfMusicOn(EmojiEffect);
 
     public void plaDropSound() => PlayIfMusicOn(DropFruit);
 
-    protected override void Awake()
-    {
-        Effects = TransitionEffect.instance;
-        Effects?.EffectType(TransitionEffect.OnStartKind);
-    }
-
-    protected override void Start()
+    protected override void OpenLevel()
     {
         var services = GameServices.Of(Runtime);
         services.DesignEvent(":MiniGame:FruitMerge");
@@ -234,12 +221,6 @@ public sealed partial class FruitMerge : Behaviour
     protected override void Update()
     {
         var input = Runtime.Input;
-        if (input.BackPressed)
-        {
-            Back();
-            return;
-        }
-
         if (input.PointerDownThisFrame)
         {
             _pressOnField = !PointerInputSystem.Of(Runtime).Raycast(input.PointerPosition).IsUi;

@@ -21,7 +21,7 @@ namespace TidyPuzzle.Game.OddOneOut;
 /// This part holds the run: start, clock, advertisements, time-out and panels; the levels
 /// themselves are in the other part.
 /// </summary>
-public sealed partial class OddOneOut : Behaviour
+public sealed partial class OddOneOut : BonusGameController
 {
     public const string OddTag = "Odd";
     public const string UntaggedTag = "Untagged";
@@ -99,7 +99,6 @@ public sealed partial class OddOneOut : Behaviour
     public bool isHintActive = true;
     public int TotalTime = StartTime;
     public Animator? animationController;
-    public TransitionEffect? Effects;
     public GameObject? CurPnl;
 
     [NotCloned]
@@ -185,8 +184,6 @@ public sealed partial class OddOneOut : Behaviour
         isGameRunning = true;
     }
 
-    public void Back() => Effects?.GoHome();
-
     /// <summary>A rewarded advertisement: <paramref name="id"/> 1 for extra time, 0 for hints.</summary>
     public void WatchAd(int id)
     {
@@ -269,7 +266,7 @@ public sealed partial class OddOneOut : Behaviour
         }
 
         closepanel(timeOutPanel);
-        Effects?.EffectType(TransitionEffect.OnCompleteKind);
+        EndLevel();
     }
 
     public void openPanel(GameObject panel)
@@ -318,15 +315,9 @@ public sealed partial class OddOneOut : Behaviour
         closepanel(watchAdPnl);
     }
 
-    protected override void Awake()
+    protected override void OpenLevel()
     {
-        Effects = TransitionEffect.instance is { IsDestroyed: false } effect ? effect : null;
-        Effects?.EffectType(TransitionEffect.OnStartKind);
         BackKeyStack.Of(Runtime).Push(watchAdPnl, CloseWatchAdpnl);
-    }
-
-    protected override void Start()
-    {
         if (Prefs.Get(StoreKeys.OddOneTutorial) == 0)
         {
             isGameRunning = false;
@@ -336,14 +327,6 @@ public sealed partial class OddOneOut : Behaviour
 
         awakeDeeds();
         _clock = StartCoroutine(startTimer());
-    }
-
-    protected override void Update()
-    {
-        if (Runtime.Input.BackPressed)
-        {
-            Back();
-        }
     }
 
     private static string Padded(int value) => value.ToString("00", CultureInfo.InvariantCulture);

@@ -24,7 +24,7 @@ public static class RotationScene
     public static void Build(GameRuntime runtime)
     {
         var camera = BonusScreen.MainCamera(runtime);
-        var canvas = BonusScreen.Canvas(runtime, BonusGames.RotationLevel, () => RotatorGameController.OnMainCamera(runtime)?.Back());
+        var canvas = BonusScreen.Canvas(runtime, BonusGames.RotationLevel);
         var frame = UiKit.Node(canvas, "FrameRef", PlayAreaCentre - CanvasCentre, Vector2.Zero);
         var tutorial = Tutorial(canvas, runtime);
         UiKit.Toast(canvas);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Services.Analytics;
 using TidyPuzzle.Engine.Tweening;
@@ -16,7 +15,7 @@ namespace TidyPuzzle.Game.Rotation;
 /// level, counts the pieces set and ends the level; the next visit plays the next level of
 /// the cycle of six.
 /// </summary>
-public sealed class RotatorGameController : Behaviour
+public sealed class RotatorGameController : BonusGameController
 {
     public const string TemplatePath = "RotationLevel/";
 
@@ -35,7 +34,8 @@ public sealed class RotatorGameController : Behaviour
 
     public int Objcount;
 
-    public TransitionEffect? Effect;
+    /// <summary>The run's overlay.</summary>
+    public TransitionEffect? Effect => Effects;
 
     public int Cur_level;
 
@@ -61,8 +61,7 @@ public sealed class RotatorGameController : Behaviour
     }
 
     /// <summary>The controller of the rotation scene running on this runtime, if any.</summary>
-    public static RotatorGameController? OnMainCamera(GameRuntime runtime) =>
-        Camera.Main(runtime)?.GameObject.GetComponent<RotatorGameController>();
+    public static RotatorGameController? OnMainCamera(GameRuntime runtime) => Running<RotatorGameController>(runtime);
 
     public void OnComplete()
     {
@@ -71,7 +70,7 @@ public sealed class RotatorGameController : Behaviour
         FrameRef.SetActive(false);
         Services.Progression.ProgressionEvent(ProgressionStatus.Complete, LevelId, 1);
         DesignEvent(":RotationLevel:Complete:");
-        Effect?.EffectType(TransitionEffect.OnCompleteKind);
+        EndLevel();
         Cur_level++;
         using var clear = Prefs.Batch();
         ClearedLevels.Rotation.AddOne();
@@ -119,7 +118,7 @@ public sealed class RotatorGameController : Behaviour
     }
 
     /// <summary>The home button and the back key: a level left unfinished counts as failed.</summary>
-    public void Back()
+    protected override void Leaving()
     {
         if (!isCompleted)
         {
@@ -127,20 +126,22 @@ public sealed class RotatorGameController : Behaviour
             Services.Progression.ProgressionEvent(ProgressionStatus.Fail, LevelId, 0);
             DesignEvent(":RotationLevel:Fail:");
         }
-
-        TransitionEffect.GoHome(Effect, Runtime);
     }
 
+    // The stored level is known as soon as the controller is, before its level is built.
     protected override void Awake()
     {
-        Effect = TransitionEffect.instance;
-        Effect?.EffectType(TransitionEffect.OnStartKind);
+        base.Awake();
+        Cur_level = Prefs.GetIndex(StoreKeys.RotationLevel, TotalLEvels);
+    }
+
+    protected override void OpenLevel()
+    {
         if (Colors.Length > 0 && Background.GetComponent<Image>() is { } backdrop)
         {
             backdrop.Color = Colors[Runtime.Random.Range(0, Colors.Length)];
         }
 
-        Cur_level = Prefs.GetIndex(StoreKeys.RotationLevel, TotalLEvels);
         var template = Runtime.Assets.LoadTemplate(TemplatePath + Number(Cur_level));
         Services.Progression.ProgressionEvent(ProgressionStatus.Start, LevelId, 0);
         DesignEvent(":RotationLevel:Start:");
@@ -168,16 +169,6 @@ public sealed class RotatorGameController : Behaviour
             Invoke(nameof(TutorialPNl), 2.75f);
         }
     }
-
-    protected override void Update()
-    {
-        if (Runtime.Input.BackPressed)
-        {
-            Back();
-        }
-    }
-
-    private GameServices Services => GameServices.Of(Runtime);
 
     private string LevelId => "RotationLevel" + Number(Cur_level);
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Scenes;
 
@@ -23,8 +24,8 @@ public static class BonusScreen
         return camera;
     }
 
-    /// <summary>The canvas "Canvas" with "Background" and "Header" (its "HomeBtn" calls <paramref name="home"/>, its "Title" reads the game's title).</summary>
-    public static Transform Canvas(GameRuntime runtime, BonusGame game, Action home)
+    /// <summary>The canvas "Canvas" with "Background" and "Header" (its "HomeBtn" takes the running game home, its "Title" reads the game's title).</summary>
+    public static Transform Canvas(GameRuntime runtime, BonusGame game)
     {
         ArgumentNullException.ThrowIfNull(game);
         var canvas = UiObjects.CreateCanvas(runtime, "Canvas").Transform;
@@ -35,7 +36,7 @@ public static class BonusScreen
         header.RectTransform.AnchorMax = new Vector2(1f, 1f);
         header.RectTransform.Pivot = new Vector2(0.5f, 1f);
         header.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
-        var button = UiKit.RoundButton(header.Transform, "HomeBtn", "home", ButtonStyle.Secondary, Vector2.Zero, home, 140f);
+        var button = UiKit.RoundButton(header.Transform, "HomeBtn", "home", ButtonStyle.Secondary, Vector2.Zero, () => BonusGameController.Running<BonusGameController>(runtime)?.Back(), 140f);
         ((RectTransform)button.Transform).Anchor(new Vector2(0f, 0.5f), new Vector2(UiKit.Margin + 70f, -10f));
         UiKit.Label(header.Transform, "Title", game.Title, UiKit.TitleSize - 10, new Vector2(40f, -10f), new Vector2(700f, 130f));
         return canvas;

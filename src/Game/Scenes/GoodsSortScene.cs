@@ -19,7 +19,7 @@ public static class GoodsSortScene
     {
         GoodsSortTemplates.Register(runtime);
         var camera = BonusScreen.MainCamera(runtime);
-        var canvas = BonusScreen.Canvas(runtime, BonusGames.GoodsSort, () => GoodsSort.GoodsSort.OnMainCamera(runtime)?.Back());
+        var canvas = BonusScreen.Canvas(runtime, BonusGames.GoodsSort);
 
         // The backdrop covers the whole canvas behind the shelf, so every drop off a slot reaches it.
         var background = canvas.Find("Background")!.GameObject;

@@ -46,7 +46,7 @@ public static class HexagonScene
         camera.SetActive(false);
         var controller = camera.AddComponent<DeleteShapes>();
         var dealer = camera.AddComponent<Instantiation>();
-        var canvas = BonusScreen.Canvas(runtime, BonusGames.HexagonPuzzle, controller.GoToHome);
+        var canvas = BonusScreen.Canvas(runtime, BonusGames.HexagonPuzzle);
 
         controller.Timetxt = Countdown(canvas);
         controller.IsTimerActive = true;

@@ -33,7 +33,7 @@ public static class JigsawScene
         var camera = BonusScreen.MainCamera(runtime);
         camera.AddComponent<MoveJSON>();
 
-        var canvas = BonusScreen.Canvas(runtime, BonusGames.JigsawGame, () => DiagramCreation.instance?.HomeScene());
+        var canvas = BonusScreen.Canvas(runtime, BonusGames.JigsawGame);
         var header = canvas.Find("Header")!;
         var hint = UiKit.RoundButton(header, "HintBtn", "hint", ButtonStyle.Primary, Vector2.Zero, () => DiagramCreation.instance?.UseHint(), 140f);
         ((RectTransform)hint.Transform).Anchor(new Vector2(1f, 0.5f), new Vector2(-(UiKit.Margin + 70f), -10f));

@@ -30,7 +30,7 @@ public static class MergeScene
 
         camera.SetActive(false);
         var game = camera.AddComponent<FruitMerge>();
-        var canvas = BonusScreen.Canvas(runtime, BonusGames.Merge2048, game.Back);
+        var canvas = BonusScreen.Canvas(runtime, BonusGames.Merge2048);
         if (canvas.Find("Background") is { } background)
         {
             runtime.DestroyImmediate(background.GameObject);

@@ -26,13 +26,12 @@ public static class OddOneOutScene
 
     public static void Build(GameRuntime runtime)
     {
-        OddOneOut.OddOneOut? game = null;
         var camera = BonusScreen.MainCamera(runtime);
-        var canvas = BonusScreen.Canvas(runtime, BonusGames.OddOneOut, () => game?.Back());
+        var canvas = BonusScreen.Canvas(runtime, BonusGames.OddOneOut);
 
         var play = UiKit.Stretch(canvas, "GamePlay");
         camera.SetActive(false);
-        game = camera.AddComponent<OddOneOut.OddOneOut>();
+        var game = camera.AddComponent<OddOneOut.OddOneOut>();
         game.gameplayPanel = play.GameObject;
         BuildStatus(play, game);
         BuildFindCard(play, game);

@@ -1,9 +1,7 @@
-using System.Collections;
 using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Assets;
 using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
-using TidyPuzzle.Engine.Scheduling;
 using TidyPuzzle.Engine.Services.Analytics;
 using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
@@ -383,16 +381,10 @@ public sealed class GameController : Behaviour
     {
         islvlPlaying = false;
         Log.Error(Category, $"Level {Number(Cur_level)} cannot be opened: {problem}");
-        StartCoroutine(LeaveBrokenLevel());
-    }
-
-    private IEnumerator LeaveBrokenLevel()
-    {
-        // The scene's toast wakes in the first frame, after the controller.
-        yield return null;
-        Toast.Show(BrokenLevelMessage, 2f);
-        yield return new WaitForSeconds(2.5f);
-        Home.OpenMapOnArrival = true;
-        Effect?.GoHome();
+        StartCoroutine(BonusGameController.LeaveUnopened(BrokenLevelMessage, () =>
+        {
+            Home.OpenMapOnArrival = true;
+            Effect?.GoHome();
+        }));
     }
 }
