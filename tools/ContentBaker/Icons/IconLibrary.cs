@@ -127,14 +127,20 @@ public sealed class IconLibrary
     /// square less <paramref name="padding"/> on every side, centred. Rendering straight from the
     /// vectors at the final size keeps edges clean at any size.
     /// </summary>
-    public Image32 RenderFitted(string name, int size, int padding)
+    public Image32 RenderFitted(string name, int size, int padding) => RenderFitted(name, SvgDocument(name), size, padding);
+
+    /// <summary>
+    /// Renders an edited copy of the icon's document placed exactly as the icon itself is, so
+    /// that every part left as it was lands on the same pixels.
+    /// </summary>
+    public Image32 RenderFitted(string name, string document, int size, int padding)
     {
         var bounds = DrawnBounds(name);
         var room = size - (2 * padding);
         var scale = room / Math.Max(bounds.Width, bounds.Height);
         return Canvas.Draw(size, size, canvas =>
         {
-            using var svg = LoadSvg(name);
+            using var svg = LoadDocument(document);
             canvas.Translate(size / 2f, size / 2f);
             canvas.Scale(scale);
             canvas.Translate(-bounds.MidX, -bounds.MidY);
@@ -158,10 +164,12 @@ public sealed class IconLibrary
         return new SKRect(box.X / unit, box.Y / unit, (box.X + box.Width) / unit, (box.Y + box.Height) / unit);
     }
 
-    private SKSvg LoadSvg(string name)
+    private SKSvg LoadSvg(string name) => LoadDocument(SvgDocument(name));
+
+    private static SKSvg LoadDocument(string document)
     {
         var svg = new SKSvg();
-        svg.FromSvg(SvgDocument(name));
+        svg.FromSvg(document);
         return svg;
     }
 
