@@ -35,6 +35,7 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
     private MonoGameAudioOut? _audio;
     private Letterbox _view;
     private bool _lastFrame;
+    private bool _frameStarted;
     private bool _screenshotRequested;
     private long _allocatedAtStart;
     private Point _windowedSize;
@@ -106,18 +107,28 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
 
     protected override void Update(GameTime gameTime)
     {
+        // The frame counts from the end of the last one's present (the window library's own
+        // event polling in between is part of it) but not the limiter's sleep.
+        _frameClock.Stop();
         _limiter?.WaitForNextFrame();
-        _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
-        _frameClock.Restart();
+        if (!_frameStarted)
+        {
+            _frameStarted = true;
+            _allocatedAtStart = GC.GetAllocatedBytesForCurrentThread();
+            _frameClock.Reset();
+        }
+
+        _frameClock.Start();
         var pp = GraphicsDevice.PresentationParameters;
         _view = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         var hostKeys = _input.Poll(_session.Input, _view, IsActive, (float)gameTime.ElapsedGameTime.TotalSeconds);
-        if (hostKeys.HasFlag(HostKeys.ToggleFullscreen))
+        // Flags tested by hand: HasFlag boxes both values until the method is optimised.
+        if ((hostKeys & HostKeys.ToggleFullscreen) != 0)
         {
             ToggleFullscreen();
         }
 
-        _screenshotRequested |= hostKeys.HasFlag(HostKeys.Screenshot);
+        _screenshotRequested |= (hostKeys & HostKeys.Screenshot) != 0;
         _lastFrame = !_session.RunFrame((float)gameTime.ElapsedGameTime.TotalSeconds) || _signalled;
         base.Update(gameTime);
     }
@@ -133,8 +144,6 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
             GraphicsDevice.Clear(Color.Black);
         }
 
-        _frameClock.Stop();
-        _session.FrameMeasured(_frameClock.Elapsed, GC.GetAllocatedBytesForCurrentThread() - _allocatedAtStart);
         if (_screenshotRequested)
         {
             _screenshotRequested = false;
@@ -153,6 +162,17 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         }
 
         base.Draw(gameTime);
+    }
+
+    /// <summary>Presents the frame, then reports the whole of it: update, draw and present.</summary>
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        _frameClock.Stop();
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        _session.FrameMeasured(_frameClock.Elapsed, allocated - _allocatedAtStart);
+        _allocatedAtStart = allocated;
+        _frameClock.Restart();
     }
 
     protected override void OnActivated(object sender, EventArgs args)

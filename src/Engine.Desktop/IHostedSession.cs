@@ -22,6 +22,6 @@ public interface IHostedSession
     /// <summary>Runs one frame; false when this was the last one.</summary>
     bool RunFrame(float realDelta);
 
-    /// <summary>Told after each frame how long the processor spent on it (update and draw submission) and what it allocated.</summary>
-    void FrameMeasured(TimeSpan cpuTime, long allocatedBytes);
+    /// <summary>Told after each frame how long it took by the wall clock (in a window: update, draw and present) and what it allocated.</summary>
+    void FrameMeasured(TimeSpan wallTime, long allocatedBytes);
 }

@@ -57,27 +57,9 @@ internal sealed class GpuTextureCache : IDisposable
             }
         }
 
-        if (missing is not { Count: > 1 })
+        if (missing is { Count: > 1 })
         {
-            return;
-        }
-
-        var decoded = new (PixelImage? Image, Exception? Error)[missing.Count];
-        Parallel.For(0, missing.Count, i =>
-        {
-            try
-            {
-                decoded[i] = (PixelImage.LoadPng(Path.Combine(_contentRoot, missing[i])), null);
-            }
-            catch (Exception e) when (e is not OutOfMemoryException)
-            {
-                decoded[i] = (null, e);
-            }
-        });
-
-        for (var i = 0; i < missing.Count; i++)
-        {
-            _textures[missing[i]] = new Entry(decoded[i].Image is { } image ? Upload(image) : Failed(missing[i], decoded[i].Error!));
+            LoadAll(missing);
         }
     }
 
@@ -118,6 +100,29 @@ internal sealed class GpuTextureCache : IDisposable
         }
 
         _textures.Clear();
+    }
+
+    // Apart from Prefetch, so that the closure the decoding captures is only made on a frame
+    // that has something to decode (a captured local is allocated where its scope begins).
+    private void LoadAll(List<string> missing)
+    {
+        var decoded = new (PixelImage? Image, Exception? Error)[missing.Count];
+        Parallel.For(0, missing.Count, i =>
+        {
+            try
+            {
+                decoded[i] = (PixelImage.LoadPng(Path.Combine(_contentRoot, missing[i])), null);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                decoded[i] = (null, e);
+            }
+        });
+
+        for (var i = 0; i < missing.Count; i++)
+        {
+            _textures[missing[i]] = new Entry(decoded[i].Image is { } image ? Upload(image) : Failed(missing[i], decoded[i].Error!));
+        }
     }
 
     private Texture2D? Load(string key)

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace TidyPuzzle.Hosting;
 
 /// <summary>
-/// Processor time and allocations per frame for --bench. The first frames are left out:
+/// Wall-clock time and allocations per frame for --bench. The first frames are left out:
 /// they load textures and fonts and compile code, which says nothing about a steady frame.
 /// Frame times go into a histogram of fixed size (a microsecond a step up to 10 ms, ten
 /// above that up to a second), so a run of any length measures in the same memory; the
@@ -25,17 +25,17 @@ internal sealed class FrameStats(int warmUpFrames)
 
     public int Count { get; private set; }
 
-    public void Add(TimeSpan cpuTime, long allocatedBytes)
+    public void Add(TimeSpan wallTime, long allocatedBytes)
     {
         if (_seen++ < warmUpFrames)
         {
             return;
         }
 
-        var microseconds = (long)cpuTime.TotalMicroseconds;
+        var microseconds = (long)wallTime.TotalMicroseconds;
         var step = microseconds < FineSteps ? microseconds : FineSteps + ((microseconds - FineSteps) / CoarseStep);
         _counts[Math.Clamp(step, 0, _counts.Length - 1)]++;
-        _maxMilliseconds = Math.Max(_maxMilliseconds, cpuTime.TotalMilliseconds);
+        _maxMilliseconds = Math.Max(_maxMilliseconds, wallTime.TotalMilliseconds);
         _allocated += allocatedBytes;
         _allocating += allocatedBytes > 0 ? 1 : 0;
         Count++;
@@ -76,5 +76,5 @@ internal sealed class FrameStats(int warmUpFrames)
 
     public string Summary(string mode) => string.Create(
         CultureInfo.InvariantCulture,
-        $"bench ({mode}): {Count} frames after {warmUpFrames} warm-up; CPU frame time p50 {Percentile(50):0.000} ms, p99 {Percentile(99):0.000} ms, max {Percentile(100):0.000} ms; allocated {BytesPerFrame:0} bytes/frame, in {_allocating} of the {Count} frames");
+        $"bench ({mode}): {Count} frames after {warmUpFrames} warm-up; wall-clock frame time p50 {Percentile(50):0.000} ms, p99 {Percentile(99):0.000} ms, max {Percentile(100):0.000} ms; allocated {BytesPerFrame:0} bytes/frame, in {_allocating} of the {Count} frames");
 }

@@ -126,7 +126,7 @@ internal sealed class GameSession : IHostedSession, IDisposable
         AudioSystem.Of(Runtime).Suspended = _away;
     }
 
-    public void FrameMeasured(TimeSpan cpuTime, long allocatedBytes)
+    public void FrameMeasured(TimeSpan wallTime, long allocatedBytes)
     {
         if (_startup is { Finished: false } startup)
         {
@@ -142,7 +142,7 @@ internal sealed class GameSession : IHostedSession, IDisposable
             Runtime.Log.Info("Scene", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"\"{scene}\" on screen {waited:0} ms after the press"));
         }
 
-        Stats?.Add(cpuTime, allocatedBytes);
+        Stats?.Add(wallTime, allocatedBytes);
     }
 
     public void Dispose() => _recorder?.Dispose();

@@ -120,7 +120,7 @@ internal static class Launcher
 
             if (session.Stats is { } stats)
             {
-                output.WriteLine(stats.Summary(options.Headless ? "headless, update only" : "window, update and draw submission"));
+                output.WriteLine(stats.Summary(options.Headless ? "headless, update only" : "window, whole frame: update, draw and present"));
             }
 
             if (session.Monkey is { } monkey)
