@@ -18,6 +18,8 @@ namespace TidyPuzzle.Engine.Desktop.Rendering;
 /// batched while the texture stays the same, text through the glyph atlas, rectangle clips
 /// as scissor boxes and shaped clips in the stencil buffer (each nested shape raises the
 /// stencil by one level inside its parent's area; popping it lowers those pixels again).
+/// A shape also narrows the scissor box to its own bounds until it is popped, so a small
+/// mask costs by its size, not the window's or that of what it clips.
 /// Blending is premultiplied throughout, the same as the headless renderer.
 /// </summary>
 internal sealed class GpuRenderer : IDisposable
@@ -34,7 +36,7 @@ internal sealed class GpuRenderer : IDisposable
     private readonly DepthStencilState?[] _markStates = new DepthStencilState?[MaxStencilLevels];
     private readonly DepthStencilState?[] _testStates = new DepthStencilState?[MaxStencilLevels + 1];
     private readonly DepthStencilState?[] _resetStates = new DepthStencilState?[MaxStencilLevels];
-    private readonly Stack<XnaRectangle?> _clips = new();
+    private readonly Stack<SavedClip> _clips = new();
     private VertexPositionColorTexture[] _vertices = new VertexPositionColorTexture[4096];
     private int[] _indices = new int[6144];
     private int _vertexCount;
@@ -94,7 +96,7 @@ internal sealed class GpuRenderer : IDisposable
                     break;
                 case DrawCommandKind.PushClipRect:
                     Flush();
-                    _clips.Push(_device.ScissorRectangle);
+                    _clips.Push(new SavedClip(_device.ScissorRectangle, Raised: null));
                     var box = PixelBox.FromCanvas(command.ClipRect, _canvasToWindow);
                     _device.ScissorRectangle = XnaRectangle.Intersect(_device.ScissorRectangle, new XnaRectangle(box.X0, box.Y0, box.X1 - box.X0, box.Y1 - box.Y0));
                     break;
@@ -238,12 +240,15 @@ internal sealed class GpuRenderer : IDisposable
     private void PushShape(in DrawCommand command, ReadOnlySpan<Vertex2D> vertices, ReadOnlySpan<int> indices)
     {
         Flush();
-        _clips.Push(null);
+        var scissor = _device.ScissorRectangle;
         if (_stencilLevel >= MaxStencilLevels)
         {
+            // Too deep to count: the shape clips nothing more, and its pop restores nothing.
+            _clips.Push(new SavedClip(scissor, Raised: null));
             return;
         }
 
+        var raised = XnaRectangle.Empty;
         if (TextureOf(command) is { } texture)
         {
             _device.BlendState = _noColour;
@@ -258,10 +263,16 @@ internal sealed class GpuRenderer : IDisposable
                 StencilDepthBufferFail = StencilOperation.Keep,
             };
             AddTriangles(texture, command, vertices, indices);
+            raised = XnaRectangle.Intersect(BatchBounds(), scissor);
             Flush(_maskEffect);
             _device.BlendState = BlendState.AlphaBlend;
         }
 
+        // Nothing outside the raised pixels passes the stencil test from here to the pop, so the
+        // scissor box can shrink to them: the rasteriser then skips, instead of testing, the
+        // rest of whatever is drawn inside (a picture under a small cell, say).
+        _clips.Push(new SavedClip(scissor, raised));
+        _device.ScissorRectangle = raised;
         _stencilLevel++;
         UseStencilTest();
     }
@@ -274,44 +285,64 @@ internal sealed class GpuRenderer : IDisposable
             return;
         }
 
-        if (saved is { } rectangle)
+        if (saved.Raised is not { } raised)
         {
-            _device.ScissorRectangle = rectangle;
+            _device.ScissorRectangle = saved.Scissor;
             return;
         }
 
-        if (_stencilLevel == 0)
-        {
-            return;
-        }
-
-        // Every pixel above the enclosing level drops back to it: a quad over the whole
-        // buffer that replaces the stencil wherever the enclosing level is below it.
+        // The pixels this shape raised (its nested shapes have lowered theirs again already)
+        // drop back to the enclosing level: a quad over the shape's bounds that replaces the
+        // stencil wherever the enclosing level is below it.
         _stencilLevel--;
-        var scissor = _device.ScissorRectangle;
-        var pp = _device.PresentationParameters;
-        _device.ScissorRectangle = new XnaRectangle(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
-        _device.BlendState = _noColour;
-        _device.DepthStencilState = _resetStates[_stencilLevel] ??= new DepthStencilState
+        if (!raised.IsEmpty)
         {
-            DepthBufferEnable = false,
-            StencilEnable = true,
-            StencilFunction = CompareFunction.Less,
-            ReferenceStencil = _stencilLevel,
-            StencilPass = StencilOperation.Replace,
-            StencilFail = StencilOperation.Keep,
-        };
-        var white = XnaColor.White;
-        AddQuad(
-            _white,
-            new VertexPositionColorTexture(new XnaVector3(0, 0, 0), white, XnaVector2.Zero),
-            new VertexPositionColorTexture(new XnaVector3(pp.BackBufferWidth, 0, 0), white, XnaVector2.UnitX),
-            new VertexPositionColorTexture(new XnaVector3(0, pp.BackBufferHeight, 0), white, XnaVector2.UnitY),
-            new VertexPositionColorTexture(new XnaVector3(pp.BackBufferWidth, pp.BackBufferHeight, 0), white, XnaVector2.One));
-        Flush(_maskEffect);
-        _device.BlendState = BlendState.AlphaBlend;
-        _device.ScissorRectangle = scissor;
+            _device.ScissorRectangle = raised;
+            _device.BlendState = _noColour;
+            _device.DepthStencilState = _resetStates[_stencilLevel] ??= new DepthStencilState
+            {
+                DepthBufferEnable = false,
+                StencilEnable = true,
+                StencilFunction = CompareFunction.Less,
+                ReferenceStencil = _stencilLevel,
+                StencilPass = StencilOperation.Replace,
+                StencilFail = StencilOperation.Keep,
+            };
+            var white = XnaColor.White;
+            AddQuad(
+                _white,
+                new VertexPositionColorTexture(new XnaVector3(raised.Left, raised.Top, 0), white, XnaVector2.Zero),
+                new VertexPositionColorTexture(new XnaVector3(raised.Right, raised.Top, 0), white, XnaVector2.UnitX),
+                new VertexPositionColorTexture(new XnaVector3(raised.Left, raised.Bottom, 0), white, XnaVector2.UnitY),
+                new VertexPositionColorTexture(new XnaVector3(raised.Right, raised.Bottom, 0), white, XnaVector2.One));
+            Flush(_maskEffect);
+            _device.BlendState = BlendState.AlphaBlend;
+        }
+
+        _device.ScissorRectangle = saved.Scissor;
         UseStencilTest();
+    }
+
+    /// <summary>The whole pixels the batched vertices touch, a pixel wider each way for the rasteriser's rounding.</summary>
+    private XnaRectangle BatchBounds()
+    {
+        if (_vertexCount == 0)
+        {
+            return XnaRectangle.Empty;
+        }
+
+        var min = new XnaVector2(float.MaxValue);
+        var max = new XnaVector2(float.MinValue);
+        for (var i = 0; i < _vertexCount; i++)
+        {
+            var p = _vertices[i].Position;
+            min = XnaVector2.Min(min, new XnaVector2(p.X, p.Y));
+            max = XnaVector2.Max(max, new XnaVector2(p.X, p.Y));
+        }
+
+        var left = (int)MathF.Floor(min.X) - 1;
+        var top = (int)MathF.Floor(min.Y) - 1;
+        return new XnaRectangle(left, top, (int)MathF.Ceiling(max.X) + 1 - left, (int)MathF.Ceiling(max.Y) + 1 - top);
     }
 
     private void UseStencilTest() =>
@@ -326,4 +357,10 @@ internal sealed class GpuRenderer : IDisposable
                 StencilPass = StencilOperation.Keep,
                 StencilFail = StencilOperation.Keep,
             };
+
+    /// <summary>
+    /// What a pop restores: the scissor box from before the push and, for a shape that raised
+    /// the stencil, the pixel box it raised (null for a rectangle clip).
+    /// </summary>
+    private readonly record struct SavedClip(XnaRectangle Scissor, XnaRectangle? Raised);
 }
