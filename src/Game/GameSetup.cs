@@ -4,8 +4,6 @@ using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Game.App;
-using TidyPuzzle.Game.Hexagon;
-using TidyPuzzle.Game.Jigsaw;
 using TidyPuzzle.Game.Rotation;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Services;
@@ -17,8 +15,8 @@ namespace TidyPuzzle.Game;
 /// <summary>
 /// Puts the game onto a runtime: its services, every scene and the templates that scenes
 /// load by path. The executable calls <see cref="Register"/> once at start; a test calls it
-/// on each fresh runtime, and since the game keeps some run-wide values in statics,
-/// registering also starts those over, as a new launch of the app would.
+/// on each fresh runtime, and registering begins a new run (<see cref="RunState"/>), so every
+/// run-wide value starts over, as a new launch of the app would.
 /// </summary>
 public static class GameSetup
 {
@@ -27,19 +25,7 @@ public static class GameSetup
         ArgumentNullException.ThrowIfNull(runtime);
         ArgumentNullException.ThrowIfNull(services);
         runtime.SetService(services);
-        Prefs.Use(services.Store, runtime.Log);
-        GlobalValues.ResetForNewRun();
-        Toast.ResetRun(runtime.Log);
-        SoundsManager.ResetRun();
-        Sharing.ResetRun();
-        Home.ResetRun();
-        TransitionEffect.ResetForNewRun();
-        LeftPuzzleTutorial.ResetForNewRun();
-        ModelsTrackingList.ResetForNewRun();
-        DeleteShapes.ResetForNewRun();
-        HexaTutorial.ResetForNewRun();
-        DiagramCreation.ResetForNewRun();
-        OddOneOut.OddOneOut.ResetForNewRun();
+        RunState.Begin(services.Store, runtime.Log);
 
         UseContent(runtime);
         RegisterScenes(runtime);

@@ -22,7 +22,11 @@ public sealed class Home : Behaviour
     private const float BackdropAlpha = 0.75f;
 
     /// <summary>The panel opened last; none while the home scene is not loaded.</summary>
-    public static GameObject? CurPnl;
+    public static GameObject? CurPnl
+    {
+        get => Run.CurPnl;
+        set => Run.CurPnl = value;
+    }
 
     /// <summary>The picture the share button shares.</summary>
     public Texture? icon;
@@ -175,15 +179,12 @@ public sealed class Home : Behaviour
     /// <summary>Said on screen when a page cannot be opened, so the button does not seem dead.</summary>
     public const string PageNotOpened = "Could not open the page";
 
-    /// <summary>A new run: no panel open yet.</summary>
-    internal static void ResetRun()
-    {
-        CurPnl = null;
-        OpenMapOnArrival = false;
-    }
-
     /// <summary>The next visit opens straight at the level map (a level that could not be opened sends the player back to it).</summary>
-    public static bool OpenMapOnArrival { get; set; }
+    public static bool OpenMapOnArrival
+    {
+        get => Run.OpenMapOnArrival;
+        set => Run.OpenMapOnArrival = value;
+    }
 
     /// <summary>A shown panel is an open one; none, or one whose scene is gone, is not shown.</summary>
     public static bool IsShown(GameObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };
@@ -371,5 +372,15 @@ public sealed class Home : Behaviour
             icons[1].SetActive(on);
             icons[0].SetActive(!on);
         }
+    }
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public GameObject? CurPnl;
+
+        public bool OpenMapOnArrival;
     }
 }

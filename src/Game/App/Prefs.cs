@@ -1,4 +1,3 @@
-using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Storage;
 
 namespace TidyPuzzle.Game.App;
@@ -10,18 +9,9 @@ namespace TidyPuzzle.Game.App;
 /// </summary>
 public static class Prefs
 {
-    private static ProgressStore? _store;
-    private static Log? _log;
-
-    /// <summary>The store this run uses and the log its warnings go to; game set-up hands them over before any scene starts.</summary>
-    public static void Use(ProgressStore store, Log log)
-    {
-        _store = store ?? throw new ArgumentNullException(nameof(store));
-        _log = log ?? throw new ArgumentNullException(nameof(log));
-    }
-
+    /// <summary>The store of the current run; game set-up begins the run with it before any scene starts.</summary>
     public static ProgressStore Store =>
-        _store ?? throw new InvalidOperationException("No progress store yet: start-up must call Prefs.Use before any component reads a key.");
+        RunState.Current.Store ?? throw new InvalidOperationException("No progress store yet: start-up must begin the run before any component reads a key.");
 
     public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
 
@@ -80,7 +70,7 @@ public static class Prefs
         }
 
         var ranged = ((value % count) + count) % count;
-        _log?.Warning("Prefs", $"\"{name}\" is {value}, outside 0 to {count - 1}; using {ranged}.");
+        RunState.Current.Log?.Warning("Prefs", $"\"{name}\" is {value}, outside 0 to {count - 1}; using {ranged}.");
         return ranged;
     }
 }

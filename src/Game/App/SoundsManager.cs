@@ -12,7 +12,11 @@ namespace TidyPuzzle.Game.App;
 public sealed class SoundsManager : Behaviour
 {
     /// <summary>The live instance; none before the home menu has made the sound object.</summary>
-    public static SoundsManager? controller;
+    public static SoundsManager? controller
+    {
+        get => Run.Controller;
+        set => Run.Controller = value;
+    }
 
     /// <summary>Background tracks; one of the first two plays.</summary>
     public AudioClip?[] BgMusics = [];
@@ -98,9 +102,6 @@ public sealed class SoundsManager : Behaviour
     public static float StoredLevel(AudioBus bus) =>
         Prefs.GetFraction(bus == AudioBus.Music ? StoreKeys.MusicVolume : StoreKeys.SoundVolume);
 
-    /// <summary>A new run: no sound object yet.</summary>
-    internal static void ResetRun() => controller = null;
-
     protected override void Start()
     {
         controller = this;
@@ -127,5 +128,13 @@ public sealed class SoundsManager : Behaviour
         {
             controller = null;
         }
+    }
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public SoundsManager? Controller;
     }
 }

@@ -1,6 +1,5 @@
 using System.Collections;
 using TidyPuzzle.Engine.Core;
-using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Scheduling;
 using TidyPuzzle.Engine.UI;
 
@@ -17,10 +16,11 @@ public sealed class Toast : Behaviour
     private const float FadeInterval = 0.01f;
 
     /// <summary>The toast of the current scene; none between scenes.</summary>
-    public static Toast? instance;
-
-    // Where "no toast" is reported when there is no toast to reach the runtime through.
-    private static Log? _runLog;
+    public static Toast? instance
+    {
+        get => RunState.Part<RunValues>().Toast;
+        set => RunState.Part<RunValues>().Toast = value;
+    }
 
     /// <summary>Seconds the message stays fully visible; every show request replaces it.</summary>
     public float toastDuration = 2f;
@@ -40,7 +40,8 @@ public sealed class Toast : Behaviour
         if (instance is null || instance.IsDestroyed)
         {
             instance = null;
-            _runLog?.Warning("Toast", "There is no toast object in the scene.");
+            // There is no toast to reach the runtime through, so the run's log hears of it.
+            RunState.Current.Log?.Warning("Toast", "There is no toast object in the scene.");
             return;
         }
 
@@ -54,13 +55,6 @@ public sealed class Toast : Behaviour
         {
             group.Alpha = 0f;
         }
-    }
-
-    /// <summary>A new run: no toast yet, and messages about a missing toast go to <paramref name="log"/>.</summary>
-    internal static void ResetRun(Log log)
-    {
-        instance = null;
-        _runLog = log;
     }
 
     protected override void Start()
@@ -128,5 +122,11 @@ public sealed class Toast : Behaviour
             group.Alpha -= FadeStep;
             yield return new WaitForSecondsRealtime(FadeInterval);
         }
+    }
+
+    // The toast's values for one run of the game.
+    private sealed class RunValues
+    {
+        public Toast? Toast;
     }
 }

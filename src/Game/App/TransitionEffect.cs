@@ -23,13 +23,18 @@ public sealed partial class TransitionEffect : Behaviour
     public const string OnCompleteKind = "OnComplete";
 
     /// <summary>The live overlay of this run; null before the home menu made it and after it is gone.</summary>
-    public static TransitionEffect? instance;
+    public static TransitionEffect? instance
+    {
+        get => Run.Overlay;
+        set => Run.Overlay = value;
+    }
 
     /// <summary>A timed game accepts play only while this is set.</summary>
-    public static bool IsGameStart;
-
-    private static GameObject? _curPnl;
-    private static Animator? _animationController;
+    public static bool IsGameStart
+    {
+        get => Run.IsGameStart;
+        set => Run.IsGameStart = value;
+    }
 
     /// <summary>Overlay root: child 0 is the in-level layer, child 1 the result screen.</summary>
     public Transform Panel = null!;
@@ -110,15 +115,15 @@ public sealed partial class TransitionEffect : Behaviour
     /// </summary>
     public static GameObject? CurPnl
     {
-        get => _curPnl is { IsDestroyed: false } ? _curPnl : null;
-        set => _curPnl = value;
+        get => Run.CurPnl is { IsDestroyed: false } panel ? panel : null;
+        set => Run.CurPnl = value;
     }
 
     /// <summary>Animator of the panel opened last; none once its object is gone.</summary>
     public static Animator? animationController
     {
-        get => _animationController is { IsDestroyed: false } ? _animationController : null;
-        set => _animationController = value;
+        get => Run.PanelAnimator is { IsDestroyed: false } animator ? animator : null;
+        set => Run.PanelAnimator = value;
     }
 
     [NotCloned]
@@ -127,15 +132,6 @@ public sealed partial class TransitionEffect : Behaviour
     private LevelCountdown Countdown => _countdown ??= new LevelCountdown(this);
 
     private TweenService Tweens => TweenService.For(Runtime);
-
-    /// <summary>Back to a fresh launch: no overlay, no panel, play not started.</summary>
-    public static void ResetForNewRun()
-    {
-        instance = null;
-        IsGameStart = false;
-        _curPnl = null;
-        _animationController = null;
-    }
 
     /// <summary>The only entry for game scenes: "OnStart" when a level starts, "OnComplete" when it ends. Any other kind is ignored.</summary>
     public void EffectType(string? kind)
@@ -353,5 +349,19 @@ public sealed partial class TransitionEffect : Behaviour
                 OnCompleteTarget = onComplete is null ? null : this,
                 OnCompleteArgument = argument,
             });
+    }
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // The overlay's values for one run of the game.
+    private sealed class RunValues
+    {
+        public TransitionEffect? Overlay;
+
+        public bool IsGameStart;
+
+        public GameObject? CurPnl;
+
+        public Animator? PanelAnimator;
     }
 }

@@ -22,10 +22,18 @@ public sealed class DeleteShapes : BonusGameController
     public const string LevelId = "HexagonPuzzleLevel";
 
     /// <summary>The running controller; none before the scene's first frame or once it is gone.</summary>
-    public static DeleteShapes? instance;
+    public static DeleteShapes? instance
+    {
+        get => Run.Instance;
+        set => Run.Instance = value;
+    }
 
     /// <summary>False while a tool is armed: shapes can then be neither dragged nor turned.</summary>
-    public static bool isSelectable = true;
+    public static bool isSelectable
+    {
+        get => Run.IsSelectable;
+        set => Run.IsSelectable = value;
+    }
 
     private const float RemoveIconScale = 0.55f;
     private const float HammerIconScale = -1.1f;
@@ -65,7 +73,6 @@ public sealed class DeleteShapes : BonusGameController
 
     public GameObject Tutorial = null!;
 
-
     public bool isRemoveHintsActive;
 
     public bool isHammeractive;
@@ -94,13 +101,6 @@ public sealed class DeleteShapes : BonusGameController
 
     /// <summary>The controller of the running hexagon scene, on the main camera object.</summary>
     public static DeleteShapes? OnMainCamera(GameRuntime runtime) => Running<DeleteShapes>(runtime);
-
-    /// <summary>A new launch: no controller, shapes free to move.</summary>
-    public static void ResetForNewRun()
-    {
-        instance = null;
-        isSelectable = true;
-    }
 
     /// <summary>Makes the hammer usable once there is something to hit.</summary>
     public void ActivateHammerButton()
@@ -323,5 +323,15 @@ public sealed class DeleteShapes : BonusGameController
             icon.Transform.LocalScale = Vector3.One;
             icon.SetActive(false);
         }
+    }
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public DeleteShapes? Instance;
+
+        public bool IsSelectable = true;
     }
 }

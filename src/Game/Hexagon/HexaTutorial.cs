@@ -24,7 +24,11 @@ public sealed class HexaTutorial : Behaviour
     ];
 
     /// <summary>The tutorial on screen; none until it is first shown and none once it is gone.</summary>
-    public static HexaTutorial? instance;
+    public static HexaTutorial? instance
+    {
+        get => Run.Instance;
+        set => Run.Instance = value;
+    }
 
     public string[] Instruction = [.. Instructions];
 
@@ -47,9 +51,6 @@ public sealed class HexaTutorial : Behaviour
 
     [NotCloned]
     private Coroutine? _typing;
-
-    /// <summary>A new launch: no tutorial.</summary>
-    public static void ResetForNewRun() => instance = null;
 
     /// <summary>Asks the tutorial on screen, if there is one, for instruction <paramref name="index"/>.</summary>
     public static void Ask(int index)
@@ -123,5 +124,13 @@ public sealed class HexaTutorial : Behaviour
         {
             instance = null;
         }
+    }
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public HexaTutorial? Instance;
     }
 }

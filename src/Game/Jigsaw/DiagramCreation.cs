@@ -29,13 +29,25 @@ public sealed partial class DiagramCreation : BonusGameController
     private const string Category = "Jigsaw";
 
     /// <summary>The colour holders of the current board, one per piece, in piece order.</summary>
-    public static List<GameObject> colorBackgroundObject = [];
+    public static List<GameObject> colorBackgroundObject
+    {
+        get => Run.ColorBackgroundObject;
+        set => Run.ColorBackgroundObject = value;
+    }
 
     /// <summary>The piece that the next hint looks at first.</summary>
-    public static int hint_index;
+    public static int hint_index
+    {
+        get => Run.Hint_index;
+        set => Run.Hint_index = value;
+    }
 
     /// <summary>The live board.</summary>
-    public static DiagramCreation? instance;
+    public static DiagramCreation? instance
+    {
+        get => Run.Instance;
+        set => Run.Instance = value;
+    }
 
     public Vector3 center;
 
@@ -77,7 +89,6 @@ public sealed partial class DiagramCreation : BonusGameController
 
     public Sprite? WhiteSprite;
 
-
     public int Quest;
 
     public int Level;
@@ -102,15 +113,6 @@ public sealed partial class DiagramCreation : BonusGameController
 
     /// <summary>The number of pieces on this board.</summary>
     public int PieceCount => optionNumbers.Length;
-
-    /// <summary>A new run: no board, no pieces, no hint given, nothing dragged.</summary>
-    public static void ResetForNewRun()
-    {
-        instance = null;
-        colorBackgroundObject = [];
-        hint_index = 0;
-        Drag.isdragging = false;
-    }
 
     /// <summary>The progression id: the name, the quest and the picture joined without a separator.</summary>
     public static string ProgressionId(int quest, int level) => ProgressionName + Number(quest) + Number(level);
@@ -215,5 +217,17 @@ public sealed partial class DiagramCreation : BonusGameController
         Log.Error(Category, $"No layout of quest {Number(Quest)} in \"{DataFile}\" can be built.");
         TransitionEffect.IsGameStart = false;
         CannotOpen(NoPuzzleMessage);
+    }
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public List<GameObject> ColorBackgroundObject = [];
+
+        public int Hint_index;
+
+        public DiagramCreation? Instance;
     }
 }

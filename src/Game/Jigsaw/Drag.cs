@@ -11,7 +11,11 @@ public sealed class Drag : Behaviour
     public const float BottomBand = 100f;
 
     /// <summary>True from the first drag event of a gesture until its drop is judged; one flag for all pieces.</summary>
-    public static bool isdragging;
+    public static bool isdragging
+    {
+        get => Run.Isdragging;
+        set => Run.Isdragging = value;
+    }
 
     [NotCloned]
     private bool _moved;
@@ -68,5 +72,13 @@ public sealed class Drag : Behaviour
             Transform.LocalScale = _fromScale;
             _moved = false;
         }
+    }
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public bool Isdragging;
     }
 }

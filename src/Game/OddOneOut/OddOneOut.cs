@@ -37,7 +37,6 @@ public sealed partial class OddOneOut : BonusGameController
     private const string Category = "OddOneOut";
 
     // The symbol rows of the last five levels, across reopenings of the screen; a new run of the app starts without.
-    private static List<int>? _previousLevels;
 
     public GridLayoutGroup gridParent = null!;
 
@@ -105,7 +104,7 @@ public sealed partial class OddOneOut : BonusGameController
     private Coroutine? _clock;
 
     /// <summary>The symbol rows of the five most recent levels, oldest first.</summary>
-    public static List<int> previousLevels => _previousLevels ??= [];
+    public static List<int> previousLevels => RunState.Part<RunValues>().PreviousLevels;
 
     /// <summary>Hints left, as stored.</summary>
     public static int HintCount
@@ -130,9 +129,6 @@ public sealed partial class OddOneOut : BonusGameController
     private bool LevelEndPending => !levelCoplete && totalOddCount > 0 && foundOdd == totalOddCount;
 
     private TweenService Tweens => TweenService.For(Runtime);
-
-    /// <summary>A run of the app starts with no recent rows.</summary>
-    public static void ResetForNewRun() => _previousLevels = null;
 
     /// <summary>The clock routine: one tick a second of scaled time while play runs, until the time is up.</summary>
     public IEnumerator startTimer()
@@ -350,5 +346,11 @@ public sealed partial class OddOneOut : BonusGameController
             OnCompleteTarget = closing is null ? null : this,
             OnCompleteArgument = closing,
         });
+    }
+
+    // The game's values for one run of the app: a run starts with no recent rows.
+    private sealed class RunValues
+    {
+        public List<int> PreviousLevels { get; } = [];
     }
 }

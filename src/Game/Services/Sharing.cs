@@ -25,10 +25,18 @@ public sealed class Sharing : Behaviour
     private const string Category = "Share";
 
     /// <summary>The running instance.</summary>
-    public static Sharing? sharing;
+    public static Sharing? sharing
+    {
+        get => Run.Sharing;
+        set => Run.Sharing = value;
+    }
 
     /// <summary>Called once after a share went through, then cleared.</summary>
-    public static IsShared? AppShared;
+    public static IsShared? AppShared
+    {
+        get => Run.AppShared;
+        set => Run.AppShared = value;
+    }
 
     public string ScreenshotName = "screenshot.png";
 
@@ -80,13 +88,6 @@ public sealed class Sharing : Behaviour
             AppShared = null;
             shared();
         }
-    }
-
-    /// <summary>A new run: no sharing component and nobody waiting for a share.</summary>
-    internal static void ResetRun()
-    {
-        sharing = null;
-        AppShared = null;
     }
 
     protected override void Start() => sharing = this;
@@ -198,4 +199,14 @@ public sealed class Sharing : Behaviour
     }
 
     private bool IsThere(string name) => GameServices.Of(Runtime).Data.Exists(name);
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public Sharing? Sharing;
+
+        public IsShared? AppShared;
+    }
 }

@@ -12,7 +12,11 @@ namespace TidyPuzzle.Game.Tidy;
 public sealed class ClickRotate : Behaviour, IPointerClickHandler
 {
     /// <summary>The pieces of the level all stand at their targets; shared by every piece.</summary>
-    public static bool isCompleted;
+    public static bool isCompleted
+    {
+        get => Run.IsCompleted;
+        set => Run.IsCompleted = value;
+    }
 
     public float Angle;
 
@@ -97,5 +101,13 @@ public sealed class ClickRotate : Behaviour, IPointerClickHandler
     {
         var nearest = MathF.Round(degrees);
         return MathF.Abs(degrees - nearest) < 0.01f ? nearest : degrees;
+    }
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public bool IsCompleted;
     }
 }

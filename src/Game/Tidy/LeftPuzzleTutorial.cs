@@ -17,10 +17,18 @@ public sealed class LeftPuzzleTutorial : Behaviour
     /// <summary>The pieces the tutorial leaves for the player.</summary>
     public static readonly int[] PlayerPieces = [1, 5, 11];
 
-    public static LeftPuzzleTutorial? instance;
+    public static LeftPuzzleTutorial? instance
+    {
+        get => Run.Instance;
+        set => Run.Instance = value;
+    }
 
     /// <summary>Pieces may be dragged (from the moment the hand shows).</summary>
-    public static bool isStart;
+    public static bool isStart
+    {
+        get => Run.IsStart;
+        set => Run.IsStart = value;
+    }
 
     public GameController? gameController;
 
@@ -62,13 +70,6 @@ public sealed class LeftPuzzleTutorial : Behaviour
     }
 
     private TweenService Tweens => TweenService.For(Runtime);
-
-    /// <summary>A new launch: no tutorial running.</summary>
-    public static void ResetForNewRun()
-    {
-        instance = null;
-        isStart = false;
-    }
 
     public void SetInstruction(string Msg)
     {
@@ -166,5 +167,15 @@ public sealed class LeftPuzzleTutorial : Behaviour
             instance = null;
             isStart = false;
         }
+    }
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public LeftPuzzleTutorial? Instance;
+
+        public bool IsStart;
     }
 }

@@ -1,4 +1,5 @@
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Tidy;
 
@@ -11,7 +12,11 @@ namespace TidyPuzzle.Game.Tidy;
 public sealed class ModelsTrackingList : Behaviour
 {
     /// <summary>The table of the current scene; set when its component is created.</summary>
-    public static ModelsTrackingList? instance;
+    public static ModelsTrackingList? instance
+    {
+        get => Run.Instance;
+        set => Run.Instance = value;
+    }
 
     public ModelsTrack[] TotalCategories = [];
 
@@ -23,9 +28,6 @@ public sealed class ModelsTrackingList : Behaviour
         return list;
     }
 
-    /// <summary>A new launch: no scene, so no table.</summary>
-    public static void ResetForNewRun() => instance = null;
-
     protected override void Awake() => instance = this;
 
     protected override void OnDestroy()
@@ -34,5 +36,13 @@ public sealed class ModelsTrackingList : Behaviour
         {
             instance = null;
         }
+    }
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public ModelsTrackingList? Instance;
     }
 }

@@ -13,7 +13,11 @@ namespace TidyPuzzle.Game.Tidy.FootPrintCleaning;
 public sealed class ClothDrag : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>The cloth is being rubbed; every stain of the level reads it.</summary>
-    public static bool isDragging;
+    public static bool isDragging
+    {
+        get => Run.IsDragging;
+        set => Run.IsDragging = value;
+    }
 
     public Vector2 pos;
 
@@ -57,4 +61,12 @@ public sealed class ClothDrag : Behaviour, IBeginDragHandler, IDragHandler, IEnd
     }
 
     protected override void OnDestroy() => isDragging = false;
+
+    private static RunValues Run => RunState.Part<RunValues>();
+
+    // This component's values for one run of the game.
+    private sealed class RunValues
+    {
+        public bool IsDragging;
+    }
 }
