@@ -325,22 +325,35 @@ public sealed class FocusNavigator : IFrameSystem
         }
     }
 
-    // The control with what is drawn on it and around it (a cell's label under its picture):
-    // all of it is what the player must see to know what is focused.
+    // The control with what is drawn on it and around it (a cell's label under its picture, the
+    // focus ring round it): all of it is what the player must see to know what is focused. It is
+    // measured at its full size: a cell still popping in from nothing as its list opens would
+    // otherwise be scrolled to show only its middle, and grow out of view.
     private static Rect Drawn(Behaviour control)
     {
-        var own = ((RectTransform)control.Transform).WorldRect;
-        Vector2 min = own.Min, max = own.Max;
-        foreach (var graphic in control.GameObject.GetComponentsInChildren<Graphic>())
+        var transform = control.Transform;
+        var scale = transform.LocalScale;
+        transform.LocalScale = Vector3.One;
+        try
         {
-            if (graphic.Enabled && graphic.Transform is RectTransform part && part.WorldRect is { Width: > 0f, Height: > 0f } drawn)
+            var own = ((RectTransform)transform).WorldRect;
+            var ring = new Vector2(FocusRing.Margin + FocusRing.Thickness);
+            Vector2 min = own.Min - ring, max = own.Max + ring;
+            foreach (var graphic in control.GameObject.GetComponentsInChildren<Graphic>())
             {
-                min = Vector2.Min(min, drawn.Min);
-                max = Vector2.Max(max, drawn.Max);
+                if (graphic.Enabled && graphic.Transform is RectTransform part && part.WorldRect is { Width: > 0f, Height: > 0f } drawn)
+                {
+                    min = Vector2.Min(min, drawn.Min);
+                    max = Vector2.Max(max, drawn.Max);
+                }
             }
-        }
 
-        return Rect.FromMinMax(min, max);
+            return Rect.FromMinMax(min, max);
+        }
+        finally
+        {
+            transform.LocalScale = scale;
+        }
     }
 
     // How far to move a span [min, max] so it lies inside [low, high] (its low end first when it does not fit).

@@ -25,6 +25,9 @@ public sealed class LevelSelection : Behaviour
     /// <summary>The ring and pin round the cell of the next level of the series.</summary>
     public const string NextMarkName = "NextMark";
 
+    /// <summary>The number written large on the card of a level not solved yet.</summary>
+    public const string NumberName = "Number";
+
     private static readonly Color NextMarkColour = Color.FromHex("#FF5A36");
 
     private const float BuildDelay = 2f;
@@ -53,6 +56,12 @@ public sealed class LevelSelection : Behaviour
 
     /// <summary>Height of one row in <see cref="Content"/>.</summary>
     public float RowHeight = 380f;
+
+    /// <summary>
+    /// Room above the first row and below the last: a cell's label hangs a little below its row
+    /// and the rings round a cell reach a little above it, and both ends of the list show them whole.
+    /// </summary>
+    public float EndRoom = 40f;
 
     public int TotalObj;
 
@@ -132,13 +141,13 @@ public sealed class LevelSelection : Behaviour
         miniGame_Offset = levels / T_minigames;
         TotalObj = levels + (levels / miniGame_Offset) + 2;
         var rows = TotalObj / CellsPerRow;
-        Content.SetSizeWithCurrentAnchors(1, rows * RowHeight);
+        Content.SetSizeWithCurrentAnchors(1, (rows * RowHeight) + (2f * EndRoom));
         for (var row = 0; row < rows; row++)
         {
             var rowObject = Runtime.Instantiate(Cell, Content);
             rowObject.Name = "Row" + row.ToString(CultureInfo.InvariantCulture);
             var rowRect = (RectTransform)rowObject.Transform;
-            rowRect.AnchoredPosition = new Vector2(0f, -(row + 0.5f) * RowHeight);
+            rowRect.AnchoredPosition = new Vector2(0f, -(EndRoom + ((row + 0.5f) * RowHeight)));
             for (var position = 0; position < rowObject.Transform.ChildCount; position++)
             {
                 SetupCell(rowObject.Transform.GetChild(position).GameObject, (CellsPerRow * row) + position, levels);
@@ -146,6 +155,35 @@ public sealed class LevelSelection : Behaviour
         }
 
         MarkNext(levels);
+    }
+
+    /// <summary>
+    /// The map's "my level" button: the list glides to the cell of the level the series goes on
+    /// with, its middle in the middle of the view as far as the list reaches. The stored scroll
+    /// position is left alone; it changes only when a level is picked.
+    /// </summary>
+    public void ShowMyLevel()
+    {
+        var name = NextLevel(GlobalValues.LeftPuzzleModels).ToString(CultureInfo.InvariantCulture);
+        if (ScrollRect is not { Content: { } content } list || Cells().FirstOrDefault(c => c.CompareTag(LevelTag) && c.Name == name) is not { Transform: RectTransform cell })
+        {
+            return;
+        }
+
+        var view = (list.Viewport ?? (RectTransform)list.Transform).WorldRect;
+        var contentRect = content.WorldRect;
+        var room = contentRect.Height - view.Height;
+        if (room <= 0f)
+        {
+            return;
+        }
+
+        // How far down the list the cell's middle lies, and the scroll that puts it mid-view.
+        var depth = contentRect.YMax - cell.WorldRect.Center.Y;
+        var target = 1f - Math.Clamp((depth - (view.Height / 2f)) / room, 0f, 1f);
+        list.StopMovement();
+        TweenService.For(Runtime).Stop(list.GameObject);
+        TweenService.For(Runtime).ValueTo(list.GameObject, list.VerticalNormalizedPosition, target, v => list.VerticalNormalizedPosition = v, new TweenRequest { Duration = 0.45f, Ease = Ease.EaseOutCubic });
     }
 
     /// <summary>The level the series goes on with (what Play opens), brought into range.</summary>
@@ -270,6 +308,16 @@ public sealed class LevelSelection : Behaviour
         {
             transform.GetChild(2).GameObject.SetActive(true);
             SetPicture(picture, CurLevelIcon);
+
+            // A card with its number: a level to play, not a present to open.
+            if (transform.Find(NumberName)?.GameObject is { } number)
+            {
+                number.SetActive(true);
+                if (number.GetComponent<Text>() is { } text)
+                {
+                    text.Content = (level + 1).ToString(CultureInfo.InvariantCulture);
+                }
+            }
         }
     }
 

@@ -15,6 +15,10 @@ public static class LevelMapPanel
 
     public const float RowHeight = 380f;
 
+    public const string MyLevelButtonName = "MyLevelBtn";
+
+    private static readonly Vector2 MyLevelButtonSize = new(250f, 120f);
+
     private const float HeaderHeight = 230f;
 
     // The banner advertisement runs along the bottom of the screen.
@@ -25,6 +29,8 @@ public static class LevelMapPanel
     // The solved frame's rim: its width beyond the cell, and how far its rounded corners reach in.
     private const float RimWidth = 22f;
     private const float RimCorner = 48f;
+
+    private static readonly Color NumberColour = Color.FromHex("#1E6FB8");
 
     /// <summary>Builds the panel (hidden, under its backdrop) and hands the map its parts; returns the panel.</summary>
     public static GameObject Build(Transform canvas, Home home, LevelSelection map)
@@ -66,11 +72,15 @@ public static class LevelMapPanel
         ((RectTransform)back.Transform).Anchor(new Vector2(0f, 0.5f), new Vector2(UiKit.Margin + 70f, -10f));
         UiKit.Label(header.Transform, "Heading", "Levels", UiKit.TitleSize, new Vector2(0f, -10f), new Vector2(600f, 130f));
 
+        // Back to the level the series goes on with, wherever the list was left.
+        var mine = UiKit.PillButton(header.Transform, MyLevelButtonName, "My level", ButtonStyle.Primary, Vector2.Zero, MyLevelButtonSize, map.ShowMyLevel);
+        ((RectTransform)mine.Transform).Anchor(new Vector2(1f, 0.5f), new Vector2(-(UiKit.Margin + (MyLevelButtonSize.X / 2f)), -10f));
+
         map.Cell = runtime.Assets.LoadTemplate(RowTemplatePath);
         map.ScrollRect = scroll;
         map.Content = content;
         map.RowHeight = RowHeight;
-        map.CurLevelIcon = runtime.Assets.TryLoadSprite("ui/map/level-unsolved", out var unsolved) ? unsolved : null;
+        map.CurLevelIcon = runtime.Assets.TryLoadSprite("ui/map/level-cell", out var card) ? card : null;
         map.SolvedLevelIcon = runtime.Assets.TryLoadSprite("ui/map/level-cell-solved", out var solved) ? solved : null;
 
         backdrop.GameObject.SetActive(false);
@@ -114,6 +124,10 @@ public static class LevelMapPanel
             trophy.PreserveAspect = true;
             trophy.GameObject.SetActive(false);
 
+            // The number on the card of a level still to play.
+            var number = UiKit.Label(cell.Transform, LevelSelection.NumberName, string.Empty, 120, new Vector2(0f, 4f), new Vector2(CellSize - 60f, 160f));
+            number.Color = NumberColour;
+            number.GameObject.SetActive(false);
 
             // Cells pop in when the panel opens.
             cell.Transform.LocalScale = Vector3.Zero;

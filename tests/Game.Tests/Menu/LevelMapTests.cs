@@ -1,4 +1,9 @@
+using System.Numerics;
+using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
+using TidyPuzzle.Engine.Services.Advertising;
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Services;
 using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Tests.Harness;
@@ -71,7 +76,103 @@ public sealed class LevelMapTests : IDisposable
         Assert.Equal((false, true), (open.Transform.GetChild(1).GameObject.ActiveSelf, open.Transform.GetChild(2).GameObject.ActiveSelf));
         Assert.Same(map.CurLevelIcon, open.GetComponent<Image>()!.Sprite);
         Assert.NotSame(map.CurLevelIcon, solved.GetComponent<Image>()!.Sprite);
+
+        // A level still to play is a card with its number on it, not a present.
+        Assert.Equal("ui/map/level-cell", map.CurLevelIcon!.Path);
+        Assert.Equal("4", Number(open)?.Content);
+        Assert.Null(Number(solved));
+        Assert.Null(Number(_game.Cell(14)));
     }
+
+    [Theory]
+    [InlineData(AdMode.House)]
+    [InlineData(AdMode.Off)]
+    public void LevelMap_OpenedByKeys_ShowsTheNextLevelWithItsLabelAndRingsInTheList(AdMode ads)
+    {
+        using var game = new GameHarness(new HarnessOptions { Ads = ads });
+        game.Store.SetInt("TidyLevel", 34);
+        game.StartAtHome();
+        game.RunSeconds(2f);
+
+        // Down to the levels button and Enter, as a player without a mouse opens the map.
+        foreach (var key in new[] { Key.Down, Key.Down, Key.Enter })
+        {
+            game.Runtime.Input.KeyPressed(key);
+            game.RunFrames(2);
+        }
+
+        game.RunSeconds(MenuRun.MapOpenSeconds);
+        var focus = FocusNavigator.Of(game.Runtime);
+        Assert.Equal(("Full", "34"), (focus.Focused?.GameObject.Tag, focus.Focused?.Name));
+        var cell = focus.Focused!.GameObject;
+        var ring = game.Runtime.FindObjectOfType<FocusRing>()!.Frame;
+        AssertInView(game, ads, "level 35's cell, label and marks", Drawn(cell));
+        AssertInView(game, ads, "the focus ring round level 35", ring);
+    }
+
+    [Fact]
+    public void LevelMap_ScrolledToEitherEnd_ShowsTheCellsThereWhole()
+    {
+        _game.StartAtHome().OpenMap();
+        _game.Map().ScrollRect!.VerticalNormalizedPosition = 0f;
+        _game.RunFrames(2);
+
+        var label = ((RectTransform)_game.Cell(93).Label().Transform).WorldRect;
+        AssertInView(_game, AdMode.House, "the label \"Level 88\"", label);
+
+        // And at the top, the first cell stands whole under the header.
+        _game.Map().ScrollRect!.VerticalNormalizedPosition = 1f;
+        _game.RunFrames(2);
+        AssertInView(_game, AdMode.House, "the first cell", Drawn(_game.Cell(0)));
+    }
+
+    [Fact]
+    public void LevelMap_MyLevelButton_BringsTheNextLevelIntoViewAndLeavesTheStoredPosition()
+    {
+        _game.Store.SetInt("TidyLevel", 34);
+        _game.StartAtHome().OpenMap();
+        var scroll = _game.Map().ScrollRect!;
+        var next = _game.Cell(36);
+        var view = scroll.Viewport!.WorldRect;
+        Assert.True(Drawn(next).YMax < view.YMin, "level 35 is in view before the button is pressed");
+
+        _game.Click(_game.Runtime.Find("Canvas/LevelBackdrop/LevelPnl/Header/" + LevelMapPanel.MyLevelButtonName) ?? throw new InvalidOperationException("no my level button"));
+        _game.RunSeconds(0.6f);
+
+        AssertInView(_game, AdMode.House, "level 35's cell, label and marks", Drawn(next));
+        Assert.Equal(1f, GlobalValues.scrollPos);
+        Assert.Equal(-1f, _game.Store.GetFloat("ScrollPosition", -1f));
+    }
+
+    // A cell with its label and the marks hung on it, as drawn.
+    private static Rect Drawn(GameObject cell)
+    {
+        var own = ((RectTransform)cell.Transform).WorldRect;
+        Vector2 min = own.Min, max = own.Max;
+        foreach (var graphic in cell.GetComponentsInChildren<Graphic>())
+        {
+            if (graphic.Transform is RectTransform part && part.WorldRect is { Width: > 0f } drawn)
+            {
+                min = Vector2.Min(min, drawn.Min);
+                max = Vector2.Max(max, drawn.Max);
+            }
+        }
+
+        return Rect.FromMinMax(min, max);
+    }
+
+    private static void AssertInView(GameHarness game, AdMode ads, string what, Rect rect)
+    {
+        var view = game.Map().ScrollRect!.Viewport!.WorldRect;
+        Assert.True(rect.YMin >= view.YMin - 0.5f && rect.YMax <= view.YMax + 0.5f, $"{what} spans y {rect.YMin:0} to {rect.YMax:0}, the list shows {view.YMin:0} to {view.YMax:0}");
+        if (ads != AdMode.Off)
+        {
+            Assert.True(rect.YMin >= HouseAdCards.BannerHeight, $"{what} reaches down to y {rect.YMin:0}, under the banner");
+        }
+    }
+
+    private static Text? Number(GameObject cell) =>
+        cell.Transform.Find(LevelSelection.NumberName)?.GameObject is { ActiveSelf: true } number ? number.GetComponent<Text>() : null;
 
     [Fact]
     public void LevelMap_SolvedCell_ShowsItsSquarePictureWholeInARim()
