@@ -45,12 +45,11 @@ public static class GameSetup
         SoundTemplate.Register(runtime);
         TransCanvasTemplate.Register(runtime);
         AdsTemplate.Register(runtime);
-        BonusGames.GoodsSort.Register(runtime, GoodsSortScene.Build);
-        BonusGames.HexagonPuzzle.Register(runtime, HexagonScene.Build);
-        BonusGames.JigsawGame.Register(runtime, JigsawScene.Build);
-        BonusGames.OddOneOut.Register(runtime, OddOneOutScene.Build);
-        BonusGames.Merge2048.Register(runtime, MergeScene.Build);
-        BonusGames.RotationLevel.Register(runtime, RotationScene.Build);
+        foreach (var game in BonusGames.All)
+        {
+            game.Register(runtime);
+        }
+
         RotationLevels.Register(runtime);
         runtime.Scenes.Register(SceneList.TidyLeft, SceneList.IndexOf(SceneList.TidyLeft), TidyLeftScene.Build);
         TutorialTemplate.Register(runtime);

@@ -8,7 +8,6 @@ namespace TidyPuzzle.Game.App;
 internal sealed class LevelContinuation(TransitionEffect effect)
 {
     private const int TidyLeftIndex = 3;
-    private const int RotationLevels = 6;
 
     /// <summary>
     /// The Next button: maybe an interstitial, then the tidy-up scene again, except on every
@@ -56,19 +55,14 @@ internal sealed class LevelContinuation(TransitionEffect effect)
             return;
         }
 
-        switch (effect.Runtime.Scenes.ActiveSceneName)
+        var scene = effect.Runtime.Scenes.ActiveSceneName;
+        if (scene == SceneList.TidyLeft)
         {
-            case SceneList.RotationLevel:
-                using (Prefs.Batch())
-                {
-                    ClearedLevels.Rotation.Keep();
-                    Prefs.Set(StoreKeys.RotationLevel, (Prefs.GetIndex(StoreKeys.RotationLevel, RotationLevels) + 1) % RotationLevels);
-                }
-
-                break;
-            case SceneList.TidyLeft:
-                SkipTidyLevel();
-                break;
+            SkipTidyLevel();
+        }
+        else
+        {
+            BonusGames.Of(scene)?.Skipped?.Invoke();
         }
 
         effect.islvlskiped = true;

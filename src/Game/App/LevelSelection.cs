@@ -65,7 +65,7 @@ public sealed class LevelSelection : Behaviour
 
     public int TotalObj;
 
-    public int T_minigames = 6;
+    public int T_minigames = BonusGames.All.Count;
 
     public int miniGame_Offset;
 

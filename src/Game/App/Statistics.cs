@@ -1,4 +1,5 @@
 using System.Globalization;
+using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Tidy;
 
 namespace TidyPuzzle.Game.App;
@@ -18,18 +19,18 @@ public static class Statistics
             solved += Prefs.Get(StoreKeys.LevelCompleted.For(LevelOrder.TemplateAt(level))) == 1 ? 1 : 0;
         }
 
-        return
+        List<(string Caption, string Figure)> figures =
         [
             ("Levels completed", Count(solved) + " / " + Count(LevelOrder.Count)),
             ("Series rounds finished", Count(Counter(StoreKeys.NolvlCompleted) / LevelOrder.Count)),
-            ("Merge best score", Count(Counter(StoreKeys.HighScore))),
-            ("Odd one out best level", Count(Counter(StoreKeys.HighScoreOddOne))),
-            ("Goods sort levels cleared", Count(ClearedLevels.GoodsSort.Count)),
-            ("Rotation levels cleared", Count(ClearedLevels.Rotation.Count)),
-            ("Hexagon boards filled", Count(Counter(StoreKeys.HexagonBoards))),
-            ("Jigsaw pictures finished", Count(Counter(StoreKeys.JigsawPictures))),
-            ("Time played", Duration(Counter(StoreKeys.TimePlayed))),
         ];
+        foreach (var figure in BonusGames.All.Select(static g => g.Figure).OrderBy(static f => f.Place))
+        {
+            figures.Add((figure.Caption, Count(figure.Count())));
+        }
+
+        figures.Add(("Time played", Duration(Counter(StoreKeys.TimePlayed))));
+        return figures;
     }
 
     /// <summary>Whole minutes as "42 min" or, from an hour on, "3 h 05 min".</summary>

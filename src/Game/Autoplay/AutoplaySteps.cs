@@ -1,24 +1,15 @@
-using TidyPuzzle.Game.GoodsSort;
-using TidyPuzzle.Game.Hexagon;
-using TidyPuzzle.Game.Jigsaw;
-using TidyPuzzle.Game.Merge;
-using TidyPuzzle.Game.Rotation;
+using TidyPuzzle.Game.Scenes;
 using TidyPuzzle.Game.Tidy.Autoplay;
 
 namespace TidyPuzzle.Game.Autoplay;
 
-/// <summary>The scenes the autoplayer can play, each by its own step; a scene with none is left through Home.</summary>
+/// <summary>The scenes the autoplayer can play, each by its own step (the tidy-up levels', and every bonus game's from its row); a scene with none is left through Home.</summary>
 public static class AutoplaySteps
 {
     private static readonly Func<PointerHand, ISceneAutoplay>[] Steps =
     [
         hand => new TidyAutoplay(hand),
-        hand => new HexagonAutoplay(hand),
-        hand => new JigsawAutoplay(hand),
-        hand => new OddOneOut.OddOneOutAutoplay(hand),
-        hand => new MergeAutoplay(hand),
-        hand => new GoodsSortAutoplay(hand),
-        hand => new RotationAutoplay(hand),
+        .. BonusGames.All.Select(static game => game.Autoplay),
     ];
 
     /// <summary>A fresh step for every scene that has one, by scene name.</summary>

@@ -5,6 +5,7 @@ using TidyPuzzle.Engine.Scheduling;
 using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Scenes;
 using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.GoodsSort;
@@ -47,7 +48,7 @@ public sealed class GoodsSort : BonusGameController
 
     public int slotsCompleted;
 
-    public int totalLevel = 19;
+    public int totalLevel = BonusGames.GoodsSort.Levels;
 
     public int totalitems = 33;
 

@@ -4,6 +4,7 @@ using TidyPuzzle.Engine.Services.Analytics;
 using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Scenes;
 using static TidyPuzzle.Game.App.Invariant;
 
 namespace TidyPuzzle.Game.Rotation;
@@ -28,7 +29,7 @@ public sealed class RotatorGameController : BonusGameController
 
     public GameObject? CurrentLevel;
 
-    public int TotalLEvels = 6;
+    public int TotalLEvels = BonusGames.RotationLevel.Levels;
 
     public int TotalObj;
 
