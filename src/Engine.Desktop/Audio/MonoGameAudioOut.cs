@@ -21,6 +21,7 @@ internal sealed class MonoGameAudioOut : IAudioOut, IDisposable
     /// <summary>The device, or null (logged) when this machine has none.</summary>
     public static MonoGameAudioOut? TryOpen(Log log)
     {
+        AlsaErrorSilencer.Apply();
         try
         {
             // The first sound made opens the device; a machine without one fails here, once.
@@ -31,7 +32,9 @@ internal sealed class MonoGameAudioOut : IAudioOut, IDisposable
         }
         catch (NoAudioHardwareException e)
         {
-            log.Warning("Audio", $"No sound device ({e.Message}); the game runs silent.");
+            // The library's message points at console output that is kept out of the console.
+            log.Debug("Audio", $"The sound library says: {e.Message}");
+            log.Warning("Audio", "No sound device was found; the game runs silent.");
         }
         catch (Exception e) when (e is TypeInitializationException or DllNotFoundException)
         {
