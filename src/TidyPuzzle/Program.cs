@@ -15,4 +15,7 @@ using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, contex
     context.Cancel = true;
     interrupted.Cancel();
 });
-return Launcher.Run(args, Console.Out, Console.Error, interrupted.Token);
+using var box = ErrorBox.ForThisProcess();
+var code = Launcher.Run(args, Console.Out, box ?? Console.Error, interrupted.Token);
+box?.ShowIfFailed(code);
+return code;

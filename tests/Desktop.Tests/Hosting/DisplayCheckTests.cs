@@ -53,7 +53,7 @@ public sealed class DisplayCheckTests : IDisposable
     [Fact]
     public void Problem_NamesTheDisplayThatDoesNotAnswer()
     {
-        var display = SilentDisplay();
+        var display = SilentDisplay.Find();
         var variables = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = "wayland-none", ["XDG_RUNTIME_DIR"] = _folder.Path };
 
         var problem = DisplayCheck.Problem(name => variables.GetValueOrDefault(name), unixDesktop: true);
@@ -67,7 +67,7 @@ public sealed class DisplayCheckTests : IDisposable
     [Fact]
     public void WindowedRun_OnADisplayThatDoesNotExist_ExitsTwoWithOneLineAndLeavesNoLock()
     {
-        var display = SilentDisplay();
+        var display = SilentDisplay.Find();
         var data = _folder.File("data");
         using var game = GameProcess.Start(new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = null }, "--frames", "30", "--data-dir", data);
 
@@ -78,18 +78,5 @@ public sealed class DisplayCheckTests : IDisposable
         Assert.StartsWith($"TidyPuzzle: the display '{display}' could not be opened", line, StringComparison.Ordinal);
         Assert.False(File.Exists(Path.Combine(data, DataFolderLock.FileName)), "the data folder's lock was taken");
         Assert.False(File.Exists(Path.Combine(data, "logs", "session.log")), "the run started");
-    }
-
-    // A display number no X server on this machine uses (virtual displays of other runs start at 99).
-    private static string SilentDisplay()
-    {
-        for (var number = 4321; ; number++)
-        {
-            var name = string.Create(CultureInfo.InvariantCulture, $":{number}");
-            if (!File.Exists(string.Create(CultureInfo.InvariantCulture, $"/tmp/.X11-unix/X{number}")) && !DisplayCheck.XDisplayAnswers(name))
-            {
-                return name;
-            }
-        }
     }
 }
