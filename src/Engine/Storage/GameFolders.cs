@@ -28,7 +28,19 @@ public static class GameFolders
         return folder;
     }
 
-    /// <summary>The read-only packaged folder under <paramref name="executableFolder"/> (usually <see cref="AppContext.BaseDirectory"/>).</summary>
+    /// <summary>The read-only packaged folder of the executable in <paramref name="executableFolder"/> (usually <see cref="AppContext.BaseDirectory"/>).</summary>
     public static FileFolder Packaged(string executableFolder, Log log) =>
-        new(Path.Combine(executableFolder, PackagedFolderName), "packaged folder", writable: false, log);
+        new(PackagedRoot(executableFolder), "packaged folder", writable: false, log);
+
+    /// <summary>
+    /// Where the packaged folder is: beside the executable, or, in a macOS application bundle
+    /// (executable in Contents/MacOS), in the bundle's Contents/Resources. Where neither holds
+    /// it, the place beside the executable, so that what is missing is named there.
+    /// </summary>
+    public static string PackagedRoot(string executableFolder)
+    {
+        var beside = Path.Combine(executableFolder, PackagedFolderName);
+        var resources = Path.GetFullPath(Path.Combine(executableFolder, "..", "Resources", PackagedFolderName));
+        return !Directory.Exists(beside) && Directory.Exists(resources) ? resources : beside;
+    }
 }

@@ -70,7 +70,7 @@ internal static class Launcher
             return BadCommandLine;
         }
 
-        var contentRoot = Path.Combine(AppContext.BaseDirectory, GameFolders.PackagedFolderName);
+        var contentRoot = GameFolders.PackagedRoot(AppContext.BaseDirectory);
         using var log = new SessionLog(dataFolder, error);
         if (folderLock.MovedAside is { } aside)
         {

@@ -21,6 +21,22 @@ public sealed class FileFolderTests : IDisposable
 
     public void Dispose() => _temp.Dispose();
 
+    [Theory]
+    [InlineData("beside", "app/content", "app/content")]
+    [InlineData("in a bundle", "Game.app/Contents/Resources/content", "Game.app/Contents/Resources/content")]
+    [InlineData("nowhere", null, "app/content")]
+    public void PackagedRoot_FindsTheContentBesideTheExecutableOrInItsBundle(string where, string? content, string expected)
+    {
+        var executable = _temp.File(where == "in a bundle" ? "Game.app/Contents/MacOS" : "app");
+        Directory.CreateDirectory(executable);
+        if (content is not null)
+        {
+            Directory.CreateDirectory(_temp.File(content));
+        }
+
+        Assert.Equal(Path.GetFullPath(_temp.File(expected)), Path.GetFullPath(GameFolders.PackagedRoot(executable)));
+    }
+
     [Fact]
     public void WriteThenRead_RoundTripsIntoSubfolders()
     {
