@@ -147,14 +147,22 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         if (_screenshotRequested)
         {
             _screenshotRequested = false;
-            SaveScreenshot(ScreenshotPath());
+            var file = ScreenshotPath();
+            if (SaveScreenshot(file) is { } problem)
+            {
+                _options.ScreenshotFailed?.Invoke(problem);
+            }
+            else
+            {
+                _options.ScreenshotSaved?.Invoke(file);
+            }
         }
 
         if (_lastFrame)
         {
             if (_options.FinalScreenshot is { } path)
             {
-                SaveScreenshot(path);
+                _ = SaveScreenshot(path);
             }
 
             FinalFrameCaptured = true;
@@ -282,7 +290,8 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         return Path.Combine(_options.DataFolder, "Screenshots", $"{_options.FileStem}_{stamp}.png");
     }
 
-    private void SaveScreenshot(string path)
+    /// <summary>Writes the frame on screen to <paramref name="path"/>; why it could not, or null.</summary>
+    private string? SaveScreenshot(string path)
     {
         var pp = GraphicsDevice.PresentationParameters;
         var pixels = new byte[pp.BackBufferWidth * pp.BackBufferHeight * 4];
@@ -296,10 +305,12 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         {
             new PixelImage(pp.BackBufferWidth, pp.BackBufferHeight, pixels).SavePng(path);
             _session.Runtime.Log.Info("Screenshot", $"Saved '{path}'.");
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             _session.Runtime.Log.Error("Screenshot", $"Could not write '{path}': {e.Message}");
+            return e.Message;
         }
     }
 }

@@ -26,6 +26,12 @@ public sealed record DesktopHostOptions
     /// <summary>A PNG of the last frame is written here when the session ends.</summary>
     public string? FinalScreenshot { get; init; }
 
+    /// <summary>Told the file an F12 screenshot was saved to, so the player can be shown where it went.</summary>
+    public Action<string>? ScreenshotSaved { get; init; }
+
+    /// <summary>Told why an F12 screenshot could not be saved.</summary>
+    public Action<string>? ScreenshotFailed { get; init; }
+
     /// <summary>Told true when the window gains the focus and false when it loses it: the game's foreground and background.</summary>
     public Action<bool>? FocusChanged { get; init; }
 }

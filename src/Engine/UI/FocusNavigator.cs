@@ -31,6 +31,10 @@ public sealed class FocusNavigator : IFrameSystem
     private readonly GameRuntime _runtime;
     private readonly List<Behaviour> _candidates = [];
     private readonly List<Behaviour> _scratch = [];
+
+    // Controls a dialog covered while they had focus, the latest last: closing the dialog gives
+    // focus back to the control that opened it, not to the screen's main one.
+    private readonly List<Behaviour> _covered = [];
     private FocusRing? _ring;
 
     // Whether the player moved focus on this screen (then it is never taken back to the main control).
@@ -77,6 +81,7 @@ public sealed class FocusNavigator : IFrameSystem
         if (RingVisible && Focused is not null && !IsReachable(Focused))
         {
             // The screen under the ring changed (a dialog opened or closed): start over on it.
+            Cover(Focused);
             _picked = false;
             Repick();
         }
@@ -92,8 +97,41 @@ public sealed class FocusNavigator : IFrameSystem
     private void Repick()
     {
         Collect();
-        Focused = _candidates.Count > 0 ? DefaultOf(_candidates) : null;
+        Focused = Uncovered() ?? (_candidates.Count > 0 ? DefaultOf(_candidates) : null);
         ScrollIntoView(Focused);
+    }
+
+    // A control that lost the ring while still there and usable was covered (by a dialog, a
+    // card); one that went away, or was switched off, is not waited for.
+    private void Cover(Behaviour control)
+    {
+        _covered.Remove(control);
+        if (!control.IsDestroyed && control.IsActiveAndEnabled && Enabled(control))
+        {
+            _covered.Add(control);
+        }
+    }
+
+    // The latest covered control that can be reached again, dropping it and those covered
+    // after it (their dialogs are gone too).
+    private Behaviour? Uncovered()
+    {
+        for (var i = _covered.Count - 1; i >= 0; i--)
+        {
+            var control = _covered[i];
+            if (control.IsDestroyed)
+            {
+                _covered.RemoveAt(i);
+            }
+            else if (_candidates.Contains(control))
+            {
+                _covered.RemoveRange(i, _covered.Count - i);
+                _picked = true;
+                return control;
+            }
+        }
+
+        return null;
     }
 
     private void HandleKey(Key key)
@@ -111,7 +149,12 @@ public sealed class FocusNavigator : IFrameSystem
 
         if (Focused is null || !_candidates.Contains(Focused))
         {
-            Focused = DefaultOf(_candidates);
+            if (Focused is not null)
+            {
+                Cover(Focused);
+            }
+
+            Focused = Uncovered() ?? DefaultOf(_candidates);
             var confirm = key is Key.Enter or Key.Space;
 
             // The first key only shows where focus is. Enter and Space press a screen's main

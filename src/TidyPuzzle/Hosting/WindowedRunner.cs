@@ -12,6 +12,8 @@ namespace TidyPuzzle.Hosting;
 /// </summary>
 internal static class WindowedRunner
 {
+    private const float ScreenshotToastSeconds = 2f;
+
     /// <summary>
     /// Opens the window, then takes the session from <paramref name="session"/> (which may
     /// still be setting itself up) and runs it until it ends or the window closes; true when
@@ -30,6 +32,10 @@ internal static class WindowedRunner
             Fullscreen = options.Fullscreen,
             Uncapped = options.Bench,
             FinalScreenshot = options.Screenshot,
+
+            // F12 works on any screen; the toast says it did, and under which name.
+            ScreenshotSaved = file => Toast.Show($"Screenshot saved: {Path.GetFileName(file)}", ScreenshotToastSeconds),
+            ScreenshotFailed = _ => Toast.Show("The screenshot could not be saved", ScreenshotToastSeconds),
 
             // Window focus is the game's foreground: away, the game holds still; coming back
             // shows an app-open advertisement.

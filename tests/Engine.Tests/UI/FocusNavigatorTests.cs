@@ -106,7 +106,10 @@ public class FocusNavigatorTests
     [Fact]
     public void Dialog_TakesFocusFromTheScreenBeneath_AndGivesItBackWhenClosed()
     {
+        // B opens the dialog: A is the screen's first control, where focus must not fall back to.
         Press(Key.Tab);
+        Press(Key.Tab);
+        Assert.Equal("B", _focus.Focused?.GameObject.Name);
         var dimmer = _scene.AddImage("Dimmer", new Vector2(540, 960), new Vector2(1080, 1920));
         var yes = AddButton("Yes", new Vector2(400, 900), dimmer.Transform);
         AddButton("No", new Vector2(700, 900), dimmer.Transform);
@@ -120,6 +123,33 @@ public class FocusNavigatorTests
 
         dimmer.GameObject.SetActive(false);
         _scene.Host.RunFrames(1);
+        Assert.Equal("B", _focus.Focused?.GameObject.Name);
+    }
+
+    [Fact]
+    public void DialogOverADialog_GivesFocusBackStepByStep_AndNotToAControlThatWentAway()
+    {
+        Press(Key.Tab);
+        Press(Key.Tab);
+        var first = _scene.AddImage("First", new Vector2(540, 960), new Vector2(1080, 1920));
+        AddButton("Open", new Vector2(400, 900), first.Transform);
+        AddButton("Close", new Vector2(700, 900), first.Transform);
+        _scene.Host.RunFrames(1);
+        Press(Key.Right);
+        Assert.Equal("Close", _focus.Focused?.GameObject.Name);
+        var second = _scene.AddImage("Second", new Vector2(540, 960), new Vector2(1080, 1920));
+        AddButton("Ok", new Vector2(540, 700), second.Transform);
+        _scene.Host.RunFrames(1);
+        Assert.Equal("Ok", _focus.Focused?.GameObject.Name);
+
+        second.GameObject.SetActive(false);
+        _scene.Host.RunFrames(1);
+        Assert.Equal("Close", _focus.Focused?.GameObject.Name);
+
+        // The screen's B is gone by the time the first dialog closes: its main control takes focus.
+        _scene.Runtime.DestroyImmediate(_scene.Runtime.Find("Canvas/B")!);
+        first.GameObject.SetActive(false);
+        _scene.Host.RunFrames(2);
         Assert.Equal("A", _focus.Focused?.GameObject.Name);
     }
 
