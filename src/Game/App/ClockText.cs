@@ -3,13 +3,20 @@ using System.Globalization;
 namespace TidyPuzzle.Game.App;
 
 /// <summary>
-/// The countdown's "mm:ss" texts, made once: a clock that ticks every second would otherwise
-/// make a new string each time it changes. Asked for a time past the ones made so far, it
+/// The one clock formatter of the game's countdowns: "mm:ss" texts, made once (a clock that
+/// ticks every second would otherwise make a new string each time it changes), and the
+/// overlay's "00.00" when a level's time is up. Asked for a time past the ones made so far, it
 /// makes every text from zero up to that time at once, which happens when a countdown starts.
 /// </summary>
 public static class ClockText
 {
+    /// <summary>What the overlay's clock reads once a level's time is up.</summary>
+    public const string TimeUp = "00.00";
+
     private static string[] _texts = [];
+
+    /// <summary>"mm:ss" for a whole number of seconds; below zero reads as zero.</summary>
+    public static string Of(int seconds) => Of(Math.Max(0, seconds) / 60, Math.Max(0, seconds) % 60);
 
     /// <summary>"mm:ss" for <paramref name="minutes"/> and <paramref name="seconds"/>.</summary>
     public static string Of(int minutes, int seconds)

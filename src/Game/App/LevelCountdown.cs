@@ -23,7 +23,7 @@ internal sealed class LevelCountdown(TransitionEffect effect)
         {
             TransitionEffect.IsGameStart = false;
             effect.isGameOver = true;
-            SetTimerText("00.00");
+            SetTimerText(ClockText.TimeUp);
             effect.openPanel(effect.GameOverPnl);
             SoundsManager.controller?.LevelFailed();
         }

@@ -146,7 +146,7 @@ public sealed partial class OddOneOut : BonusGameController
             if (TimeCount <= 0)
             {
                 StopTimePulse();
-                TimeCountText.Content = "00:00";
+                TimeCountText.Content = Clock(0);
                 if (moreTimeAquired)
                 {
                     GameOverDeeds();
@@ -233,8 +233,8 @@ public sealed partial class OddOneOut : BonusGameController
         isGameRunning = false;
         lvlOver_HighScre.Content = "HighScore : " + Padded(Math.Max(HighScore, FinishedLevels));
         lvlOver_LevelCount.Content = "Score : " + Number(FinishedLevels);
-        lvlOver_TimeCount.Content = "Total Time : " + Padded(sessionTimeStreak / 60) + ":" + Padded(sessionTimeStreak % 60);
-        TimeCountText.Content = "00:00";
+        lvlOver_TimeCount.Content = "Total Time : " + Clock(sessionTimeStreak);
+        TimeCountText.Content = Clock(0);
         openPanel(timeOutPanel);
     }
 
@@ -327,7 +327,7 @@ public sealed partial class OddOneOut : BonusGameController
 
     private static string Padded(int value) => value.ToString("00", CultureInfo.InvariantCulture);
 
-    private static string Clock(int seconds) => Padded(seconds / 60) + ":" + Padded(seconds % 60);
+    private static string Clock(int seconds) => ClockText.Of(seconds);
 
     private void StopTimePulse()
     {

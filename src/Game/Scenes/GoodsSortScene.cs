@@ -47,12 +47,8 @@ public static class GoodsSortScene
         title.SizeDelta = new Vector2(480f, 130f);
         title.AnchoredPosition = new Vector2(-60f, -10f);
 
-        var pill = UiKit.Picture(header, "Timer", "ui/panels/toast", Vector2.Zero, new Vector2(290f, 120f));
-        pill.Type = ImageType.Sliced;
-        pill.RectTransform.Anchor(new Vector2(1f, 0.5f), new Vector2(-UiKit.Margin - 145f, -10f));
-        UiKit.Picture(pill.Transform, "Icon", "ui/icons/timer", new Vector2(-85f, 0f), new Vector2(72f));
-        var text = UiKit.Label(pill.Transform, "Timetxt", string.Empty, 60, new Vector2(35f, 0f), new Vector2(170f, 100f));
-        text.Color = Color.White;
+        var text = BonusScreen.TimerPill(header, "Timer", TimerPillLook.OnHeader, new Vector2(290f, 120f));
+        ((RectTransform)text.Transform.Parent!).Anchor(new Vector2(1f, 0.5f), new Vector2(-UiKit.Margin - 145f, -10f));
         return text;
     }
 }

@@ -73,15 +73,11 @@ public static class HexagonScene
 
     private static Text Countdown(Transform canvas)
     {
-        var pill = UiKit.Panel(canvas, "TimerPill", "white", new Vector2(0f, TimerY), new Vector2(330f, 100f));
-        pill.RaycastTarget = false;
-        var icon = UiKit.Picture(pill.Transform, "Icon", "ui/icons/timer", new Vector2(-105f, 2f), new Vector2(70f));
-        icon.Color = Palette.SecondaryEdge;
-        return UiKit.Label(pill.Transform, "Timetxt", Clock(CountdownSeconds), 60, new Vector2(35f, 0f), new Vector2(200f, 90f));
+        var text = BonusScreen.TimerPill(canvas, "TimerPill", TimerPillLook.OnPlayArea, new Vector2(330f, 100f));
+        ((RectTransform)text.Transform.Parent!).AnchoredPosition = new Vector2(0f, TimerY);
+        text.Content = ClockText.Of((int)CountdownSeconds);
+        return text;
     }
-
-    private static string Clock(float seconds) =>
-        string.Format(CultureInfo.InvariantCulture, "{0:00}:{1:00}", MathF.Floor(seconds / 60f), seconds % 60f);
 
     private static (GameObject[] Cells, GameObject[] Icons) Board(Transform canvas, DeleteShapes controller)
     {

@@ -35,8 +35,7 @@ public static class JigsawScene
 
         var canvas = BonusScreen.Canvas(runtime, BonusGames.JigsawGame);
         var header = canvas.Find("Header")!;
-        var hint = UiKit.RoundButton(header, "HintBtn", "hint", ButtonStyle.Primary, Vector2.Zero, () => DiagramCreation.instance?.UseHint(), 140f);
-        ((RectTransform)hint.Transform).Anchor(new Vector2(1f, 0.5f), new Vector2(-(UiKit.Margin + 70f), -10f));
+        BonusScreen.HeaderButton(canvas, "HintBtn", "hint", ButtonStyle.Primary, () => DiagramCreation.instance?.UseHint());
         var timer = Timer(canvas);
 
         var plate = UiKit.Panel(canvas, "BoardPlate", "white", BoardCentre - Middle, new Vector2(900f, 880f));
@@ -74,12 +73,9 @@ public static class JigsawScene
 
     private static Text Timer(Transform canvas)
     {
-        var pill = UiKit.Picture(canvas, "Timer", "ui/panels/panel-white", Vector2.Zero, new Vector2(330f, 130f));
-        pill.Type = ImageType.Sliced;
-        pill.RectTransform.Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -TimerTop));
-        var icon = UiKit.Picture(pill.Transform, "Icon", "ui/icons/timer", new Vector2(-90f, 0f), new Vector2(64f));
-        icon.Color = Palette.Ink;
-        return UiKit.Label(pill.Transform, "Timetxt", string.Empty, 56, new Vector2(30f, 0f), new Vector2(180f, 80f));
+        var text = BonusScreen.TimerPill(canvas, "Timer", TimerPillLook.OnPlayArea, new Vector2(330f, 130f), textSize: 56);
+        ((RectTransform)text.Transform.Parent!).Anchor(new Vector2(0.5f, 1f), new Vector2(0f, -TimerTop));
+        return text;
     }
 
     // The board's children are exactly its 42 cells, numbered in child order.

@@ -40,9 +40,7 @@ public static class MergeScene
         BuildToolMenu(canvas, game);
 
         // The tools sit in the header's free corner: the skip button calls out over the right of the bar below.
-        var header = (RectTransform)canvas.Find("Header")!;
-        var tools = UiKit.RoundButton(header, "ToolsBtn", "hammer", ButtonStyle.Warning, Vector2.Zero, game.DropDownDestoryIcons, 140f);
-        ((RectTransform)tools.Transform).Anchor(new Vector2(1f, 0.5f), new Vector2(-(UiKit.Margin + 70f), -10f));
+        BonusScreen.HeaderButton(canvas, "ToolsBtn", "hammer", ButtonStyle.Warning, game.DropDownDestoryIcons);
         game.App_Emoji = BuildCelebrations(canvas);
         game.toturial = BuildTutorial(canvas);
         game.watchAdPanel = BuildWatchAdPanel(runtime, canvas, game);

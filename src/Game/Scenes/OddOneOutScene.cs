@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.OddOneOut;
 using TidyPuzzle.Game.Tidy;
 
@@ -53,12 +54,9 @@ public static class OddOneOutScene
         game.LevelText.BestFit = true;
         game.LevelText.MaxSize = 50;
 
-        var clock = UiKit.Picture(play, "Clock", "ui/buttons/pill-secondary-normal", new Vector2(0f, StatusRow), new Vector2(330f, 120f));
-        clock.Type = ImageType.Sliced;
-        UiKit.Picture(clock.Transform, "Icon", "ui/icons/timer", new Vector2(-105f, 5f), new Vector2(70f));
-        game.TimeCountText = UiKit.ButtonLabel(clock.Transform, "01:00", 64, Palette.SecondaryEdge, new Vector2(190f, 90f));
-        game.TimeCountText.RectTransform.AnchoredPosition = new Vector2(35f, 7f);
-        game.TimeCountText.Transform.GameObject.Name = "TimeCountText";
+        game.TimeCountText = BonusScreen.TimerPill(play, "Clock", TimerPillLook.InControls, new Vector2(330f, 120f), "TimeCountText", 64);
+        game.TimeCountText.Content = ClockText.Of(60);
+        ((RectTransform)game.TimeCountText.Transform.Parent!).AnchoredPosition = new Vector2(0f, StatusRow);
 
         // Beside the find card, not at the end of this row: the shared skip button slides out
         // on the right just under the header, at this height.
