@@ -18,12 +18,12 @@ public sealed partial class DiagramCreation
         optionColorObjects = SlotListing(colorBase);
     }
 
-    /// <summary>Takes the cell listing, then reads and parses the copy of the level file (a copy that cannot be read is replaced once from the packaged folder).</summary>
+    /// <summary>Takes the cell listing, then reads and parses the copy of the level file (a copy that cannot be read, or builds no layout, is replaced once from the packaged folder).</summary>
     public void readJSONData()
     {
         blockObjects = [.. DepthFirst(GameObject)];
         jSONData = Read();
-        if (jSONData is null && MoveJSON.Copy(Services.Packaged, Services.Data, DataFile, Log))
+        if ((jSONData is null || !JigsawLayoutReader.HasBuildableLayout(jSONData)) && MoveJSON.Copy(Services.Packaged, Services.Data, DataFile, Log))
         {
             jSONData = Read();
         }

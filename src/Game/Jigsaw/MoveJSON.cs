@@ -7,10 +7,10 @@ namespace TidyPuzzle.Game.Jigsaw;
 
 /// <summary>
 /// Puts the jigsaw's level file into the data folder once, when it is created: the board
-/// reads that copy at each start. A copy that reads as a level file is never replaced, so a
-/// later version of the game does not overwrite it; one that does not (cut short, edited
-/// into nonsense) is replaced from the packaged folder, since the board could build nothing
-/// from it. The packaged folder is a plain folder on the desktop, so nothing is fetched by
+/// reads that copy at each start. A copy that reads as a level file with a layout the board can
+/// build is never replaced, so a later version of the game does not overwrite it; one that
+/// does not (cut short, edited into nonsense, every layout refused) is replaced from the
+/// packaged folder, since the board could build nothing from it. The packaged folder is a plain folder on the desktop, so nothing is fetched by
 /// address.
 /// </summary>
 public sealed class MoveJSON : Behaviour
@@ -24,7 +24,7 @@ public sealed class MoveJSON : Behaviour
         Copy(services.Packaged, services.Data, database, Log);
     }
 
-    /// <summary>The copy step on any two folders: true when the data folder now holds a copy that reads as a level file.</summary>
+    /// <summary>The copy step on any two folders: true when the data folder now holds a copy, one kept only when it has a layout to build.</summary>
     public static bool Copy(FileFolder packaged, FileFolder data, string database, Log log)
     {
         ArgumentNullException.ThrowIfNull(packaged);
@@ -35,9 +35,14 @@ public sealed class MoveJSON : Behaviour
         {
             var text = data.ReadText(database);
             string? problem = text.Error;
-            if (text.Ok && JigsawLayoutReader.Parse(text.Value!, out problem) is not null)
+            if (text.Ok && JigsawLayoutReader.Parse(text.Value!, out problem) is { } file)
             {
-                return true;
+                if (JigsawLayoutReader.HasBuildableLayout(file))
+                {
+                    return true;
+                }
+
+                problem = "no layout in it can be built";
             }
 
             log.Warning(Category, $"The copy of \"{database}\" in the data folder cannot be read ({problem}); it is replaced by the packaged one.");

@@ -213,7 +213,7 @@ public sealed class GameHarness : IDisposable
 
     // The repository's content folder is the packaged folder, as the build puts it beside the executable.
     private FileFolder Packaged(Log log) =>
-        new(ContentFolder.Find() ?? Path.Combine(Folder, GameFolders.PackagedFolderName), "packaged folder", writable: false, log);
+        new(_options.PackagedFolder ?? ContentFolder.Find() ?? Path.Combine(Folder, GameFolders.PackagedFolderName), "packaged folder", writable: false, log);
 
     /// <summary>Moves the wall clock on by each frame's real time, whoever steps the frames.</summary>
     private sealed class FollowFrames(FakeTimeProvider clock) : IFrameSystem

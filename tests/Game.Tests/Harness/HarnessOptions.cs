@@ -17,6 +17,9 @@ public sealed record HarnessOptions
     /// <summary>The player's wall clock at start (local time is UTC in tests).</summary>
     public DateTimeOffset WallClock { get; init; } = new(2026, 3, 14, 9, 26, 53, TimeSpan.Zero);
 
+    /// <summary>The folder the game's packaged files are read from; null for the repository's content folder.</summary>
+    public string? PackagedFolder { get; init; }
+
     public Func<GameRuntime, IHouseAdPresenter>? AdPresenter { get; init; }
 
     public Func<GameRuntime, ISharePanelPresenter>? SharePanel { get; init; }

@@ -12,7 +12,6 @@ public sealed class JigsawLayoutReaderTests
     [InlineData("a bare number", "3", "\"1,2,3\"", "\"1,2\"", "3", "1,2,3", "1,2")]
     [InlineData("a bare number for the figure and a piece", "\"\"", "7", "7", "", "7", "7")]
     [InlineData("blanks around figure and hurdle numbers", "\" 3 \"", "\" 1, 2 ,3\"", "\"1,2 \"", " 3 ", " 1| 2 |3", "1,2 ")]
-    [InlineData("overlapping pieces", "\"\"", "\"1,2\"", "\"1,2-2\"", "", "1,2", "1,2|2")]
     [InlineData("eight pieces", "\"\"", "\"1,2,3,4,5,6,7,8\"", "\"1-2-3-4-5-6-7-8\"", "", "1,2,3,4,5,6,7,8", "1|2|3|4|5|6|7|8")]
     [InlineData("cells 1 and 42", "\"42\"", "\"1,42\"", "\"1\"", "42", "1,42", "1")]
     public void Read_AcceptsWhatTheFormatAllows(string what, string hurdles, string figure, string pieces, string hurdleList, string figureList, string pieceList)
@@ -37,6 +36,10 @@ public sealed class JigsawLayoutReaderTests
     [InlineData("a piece cell outside the figure", "\"\"", "\"1,2\"", "\"1,3\"", "piece 0 cell 3 is not a figure cell")]
     [InlineData("a fraction", "\"\"", "\"1,2\"", "1.5", "piece 0 entry \"1.5\"")]
     [InlineData("an array instead of text", "\"\"", "[1,2]", "\"1\"", "element 1 is neither text nor a number")]
+    [InlineData("overlapping pieces", "\"\"", "\"1,2\"", "\"1,2-2\"", "pieces 0 and 1 both cover cell 2")]
+    [InlineData("the same piece twice", "\"\"", "\"3,4,5,11\"", "\"3,4-3,4-5,11\"", "pieces 0 and 1 both cover cell 3")]
+    [InlineData("a hurdle on a piece's cell", "\"4\"", "\"3,4,5\"", "\"3,4-5\"", "piece 0 cell 4 lies under a hurdle")]
+    [InlineData("a piece naming a cell twice", "\"\"", "\"3,4\"", "\"3,4,3\"", "piece 0 names cell 3 twice")]
     public void Read_RefusesALayoutTheBoardCouldNotBuildWhole(string what, string hurdles, string figure, string pieces, string message)
     {
         Assert.Null(Read($"[{hurdles},{figure},{pieces}]", out var problem));

@@ -90,19 +90,40 @@ public sealed class JigsawSceneTests : IDisposable
     }
 
     [Fact]
-    public void Jigsaw_WithNoValidLayout_TellsThePlayerAndGoesHome()
+    public void Jigsaw_WithNoValidLayoutInTheCopyNorThePackagedFile_TellsThePlayerAndGoesHome()
     {
-        _game.ExpectErrors();
-        File.WriteAllText(Path.Combine(_game.Folder, DiagramCreation.DataFile), JigsawRun.File(("", "1,2", "1, 2")));
+        var packaged = Directory.CreateDirectory(Path.Combine(_game.Folder, "damaged-content")).FullName;
+        File.WriteAllText(Path.Combine(packaged, DiagramCreation.DataFile), JigsawRun.File(("", "1,2", "1-1")));
+        using var game = new GameHarness(new HarnessOptions { PackagedFolder = packaged });
+        game.ExpectErrors();
+        File.WriteAllText(Path.Combine(game.Folder, DiagramCreation.DataFile), JigsawRun.File(("", "1,2", "1, 2")));
 
-        _game.Start(SceneList.JigsawGame);
-        _game.RunFrames(2);
+        game.Start(SceneList.JigsawGame);
+        game.RunFrames(2);
 
         Assert.Equal(DiagramCreation.NoPuzzleMessage, Toast.instance!.toastText!.Content);
         Assert.False(TransitionEffect.IsGameStart);
         Assert.All(DiagramCreation.instance!.blockObjects.Skip(1), c => Assert.False(c.ActiveSelf));
-        _game.RunUntil(() => _game.ActiveScene == SceneList.Home, "the way back home", 60 * 4);
-        Assert.Contains(_game.Log, e => e.Level == Engine.Diagnostics.LogLevel.Error && e.Message.Contains("No layout of quest 0", StringComparison.Ordinal));
+        game.RunUntil(() => game.ActiveScene == SceneList.Home, "the way back home", 60 * 4);
+        Assert.Contains(game.Log, e => e.Level == Engine.Diagnostics.LogLevel.Error && e.Message.Contains("No layout of quest 0", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("{\"Quest\":[{\"Level\":[]}]}")]
+    [InlineData("{\"Quest\":[{\"Level\":[{\"Data\":[\"\",\"1,2\",\"1, 2\"]},{\"Data\":[\"2\",\"1,2\",\"1,2\"]}]}]}")]
+    public void Jigsaw_CopyThatParsesButBuildsNoLayout_IsReplacedFromThePackagedFile(string copy)
+    {
+        var path = Path.Combine(_game.Folder, DiagramCreation.DataFile);
+        File.WriteAllText(path, copy);
+
+        _game.Start(SceneList.JigsawGame);
+        _game.RunFrames(2);
+
+        Assert.True(TransitionEffect.IsGameStart);
+        Assert.NotEmpty(DiagramCreation.instance!.optionNumbers);
+        Assert.Equal(File.ReadAllText(Path.Combine(ContentFolder.Find()!, DiagramCreation.DataFile)), File.ReadAllText(path));
+        Assert.Contains(_game.Log, e => e.Level == Engine.Diagnostics.LogLevel.Warning && e.Message.Contains("no layout in it can be built", StringComparison.Ordinal));
     }
 
     [Fact]

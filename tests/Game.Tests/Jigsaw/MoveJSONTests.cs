@@ -25,6 +25,8 @@ public sealed class MoveJSONTests : IDisposable
         { "a later start leaves an earlier copy", Shipped, Earlier, true, Earlier, null },
         { "a corrupt copy is replaced", Shipped, "{\"Quest\":[{\"Lev", true, Shipped, "cannot be read" },
         { "an empty copy is replaced", Shipped, string.Empty, true, Shipped, "cannot be read" },
+        { "a copy without quests is replaced", Shipped, "{}", true, Shipped, "no layout in it can be built" },
+        { "a copy whose every layout is refused is replaced", Shipped, "{\"Quest\":[{\"Level\":[{\"Data\":[\"\",\"1,2\",\"1-1\"]}]}]}", true, Shipped, "no layout in it can be built" },
         { "a missing source writes nothing", null, null, false, null, "There is no \"data.json\" in the packaged folder" },
         { "a missing source leaves a corrupt copy as it is", null, "nonsense", false, "nonsense", "There is no \"data.json\"" },
     };

@@ -99,12 +99,15 @@ public static class JigsawLayoutReader
             figure.Add(cell);
         }
 
+        var hurdles = new HashSet<int>();
         foreach (var entry in layout.Hurdles)
         {
             if (Outside(entry, figure) is { } fault)
             {
                 return "hurdle " + fault;
             }
+
+            hurdles.Add(JigsawLayout.Cell(entry)!.Value);
         }
 
         if (layout.Pieces.Count > JigsawLayout.MaxPieces)
@@ -129,7 +132,25 @@ public static class JigsawLayoutReader
             }
         }
 
-        return null;
+        return Unfinishable(layout, hurdles);
+    }
+
+    /// <summary>True when some layout of some quest of <paramref name="file"/> passes the check: the board can build a puzzle from it.</summary>
+    public static bool HasBuildableLayout(JigsawFile file)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        for (var quest = 0; quest < (file.Quest?.Count ?? 0); quest++)
+        {
+            for (var block = 0; block < LayoutCount(file, quest); block++)
+            {
+                if (Read(file, quest, block, out _) is not null)
+                {
+                    return true;
+                }
+            }
+        }
+
+        return false;
     }
 
     /// <summary>A "Data" element as text: a JSON string gives its contents, a bare number its decimal text; anything else null.</summary>
@@ -139,6 +160,35 @@ public static class JigsawLayoutReader
         JsonValueKind.Number => element.GetRawText(),
         _ => null,
     };
+
+    // A piece is placed only on free cells, one piece to a cell: the cells as written are the
+    // puzzle's solution, so one under a hurdle or covered twice leaves a piece with nowhere to go.
+    private static string? Unfinishable(JigsawLayout layout, HashSet<int> hurdles)
+    {
+        var coveredBy = new Dictionary<int, int>();
+        for (var p = 0; p < layout.Pieces.Count; p++)
+        {
+            foreach (var entry in layout.CellsOf(p))
+            {
+                var cell = JigsawLayout.Cell(entry)!.Value;
+                if (hurdles.Contains(cell))
+                {
+                    return $"piece {Number(p)} cell {Number(cell)} lies under a hurdle, so the piece can never be placed";
+                }
+
+                if (coveredBy.TryGetValue(cell, out var other))
+                {
+                    return other == p
+                        ? $"piece {Number(p)} names cell {Number(cell)} twice"
+                        : $"pieces {Number(other)} and {Number(p)} both cover cell {Number(cell)}, so they can never both be placed";
+                }
+
+                coveredBy[cell] = p;
+            }
+        }
+
+        return null;
+    }
 
     // A cell outside the figure is built at zero scale, so a hurdle or piece cell there would never show.
     private static string? Outside(string entry, HashSet<int> figure) => JigsawLayout.Cell(entry) switch
