@@ -14,6 +14,35 @@ public static class FileRotation
     public static string OlderPart(string path) =>
         Path.Combine(Path.GetDirectoryName(path) ?? "", Path.GetFileNameWithoutExtension(path) + ".1" + Path.GetExtension(path));
 
-    /// <summary>Makes <paramref name="path"/> the older part; the next write starts the file afresh.</summary>
-    public static void Rotate(string path) => File.Move(path, OlderPart(path), overwrite: true);
+    /// <summary>
+    /// Makes <paramref name="path"/> the older part; the next write starts the file afresh. A
+    /// file already far past <paramref name="limit"/> (left by an older build, or grown by
+    /// hand) keeps only its last <paramref name="limit"/> bytes, from the first whole line on,
+    /// so the two parts together never hold more than twice the limit.
+    /// </summary>
+    public static void Rotate(string path, long limit)
+    {
+        var older = OlderPart(path);
+        if (new FileInfo(path).Length <= limit)
+        {
+            File.Move(path, older, overwrite: true);
+            return;
+        }
+
+        var part = older + ".tmp";
+        using (var source = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            source.Seek(-limit, SeekOrigin.End);
+            int b;
+            while ((b = source.ReadByte()) >= 0 && b != '\n')
+            {
+            }
+
+            using var target = new FileStream(part, FileMode.Create, FileAccess.Write);
+            source.CopyTo(target);
+        }
+
+        File.Move(part, older, overwrite: true);
+        File.Delete(path);
+    }
 }

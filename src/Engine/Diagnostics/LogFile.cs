@@ -22,13 +22,22 @@ public sealed class LogFile : IDisposable
         _quiet = quiet;
     }
 
-    /// <summary>Starts the file afresh; when it cannot be made at all, <paramref name="quiet"/> hears why and the sink writes nothing.</summary>
+    /// <summary>
+    /// Starts the file afresh, the previous run's file becoming the older part: after a crash
+    /// and a restart, the log of the run that crashed is still there. When the file cannot be
+    /// made at all, <paramref name="quiet"/> hears why and the sink writes nothing.
+    /// </summary>
     public static LogFile Open(string path, Action<string> quiet, long limit = FileRotation.DefaultLimit)
     {
         var file = new LogFile(Path.GetFullPath(path), limit, quiet);
         file.Guard(() =>
         {
             Directory.CreateDirectory(Path.GetDirectoryName(file._path)!);
+            if (new FileInfo(file._path) is { Exists: true, LinkTarget: null, Length: > 0 })
+            {
+                FileRotation.Rotate(file._path, limit);
+            }
+
             file._writer = Create(file._path);
         });
         return file;
@@ -50,7 +59,7 @@ public sealed class LogFile : IDisposable
             {
                 _writer.Dispose();
                 _writer = null;
-                FileRotation.Rotate(_path);
+                FileRotation.Rotate(_path, _limit);
                 _writer = Create(_path);
                 _written = 0;
             }

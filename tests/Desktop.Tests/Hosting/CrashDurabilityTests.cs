@@ -1,4 +1,6 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
+using Xunit.Abstractions;
 using TidyPuzzle.Engine.Diagnostics;
 using TidyPuzzle.Engine.Storage;
 using TidyPuzzle.Hosting;
@@ -11,7 +13,7 @@ namespace TidyPuzzle.Desktop.Tests.Hosting;
 /// counts a level twice. More rounds, or another seed:
 /// TIDYPUZZLE_KILL_ROUNDS=500 TIDYPUZZLE_KILL_SEED=7 dotnet test tests/Desktop.Tests --filter CrashDurability
 /// </summary>
-public sealed class CrashDurabilityTests : IDisposable
+public sealed partial class CrashDurabilityTests(ITestOutputHelper output) : IDisposable
 {
     private readonly TempFolder _folder = new();
 
@@ -25,6 +27,7 @@ public sealed class CrashDurabilityTests : IDisposable
         var data = _folder.File("data");
         var sessionLog = Path.Combine(data, "logs", "session.log");
         var completed = 0;
+        var killedIn = new SortedDictionary<string, int>(StringComparer.Ordinal);
         for (var round = 0; round < rounds; round++)
         {
             if (File.Exists(sessionLog))
@@ -50,9 +53,14 @@ public sealed class CrashDurabilityTests : IDisposable
                 game.Kill();
             }
 
+            var scenes = SceneOnScreen().Matches(File.ReadAllText(sessionLog));
+            var scene = scenes.Count > 0 ? scenes[^1].Groups[1].Value : "(none yet)";
+            killedIn[scene] = killedIn.GetValueOrDefault(scene) + 1;
+
             completed = CheckProgress(data, completed, $"round {round}");
         }
 
+        output.WriteLine($"{rounds} kills, {completed} levels completed; killed in: {string.Join(", ", killedIn.Select(p => $"{p.Key} {p.Value}"))}");
         Assert.True(completed > rounds, $"only {completed} levels were completed in {rounds} rounds: the kills came before any play");
 
         // The start after the last kill is a normal one.
@@ -77,6 +85,9 @@ public sealed class CrashDurabilityTests : IDisposable
         Assert.Equal((Math.Min(completed, 88), completed % 88), (counted, store.GetInt("TidyLevel")));
         return completed;
     }
+
+    [GeneratedRegex("\"([^\"]+)\" on screen")]
+    private static partial Regex SceneOnScreen();
 
     private static int Setting(string name, int fallback) =>
         int.TryParse(Environment.GetEnvironmentVariable(name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var value) ? value : fallback;

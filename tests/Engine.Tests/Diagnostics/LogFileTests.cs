@@ -52,6 +52,46 @@ public sealed class LogFileTests : IDisposable
     }
 
     [Fact]
+    public void NextStart_KeepsThePreviousRunsLogAsTheOlderPart()
+    {
+        var path = _folder.File("session.log");
+        var crashed = LogFile.Open(path, _ => Assert.Fail("the file should not go quiet"));
+        crashed.Write("line 1 of the run that crashed");
+        crashed.Dispose();
+
+        using var next = LogFile.Open(path, _ => Assert.Fail("the file should not go quiet"));
+        next.Write("line 1 of the next run");
+
+        Assert.Equal(["line 1 of the run that crashed"], File.ReadAllLines(FileRotation.OlderPart(path)));
+        Assert.Equal(["line 1 of the next run"], File.ReadAllLines(path));
+    }
+
+    [Theory]
+    [MemberData(nameof(Writers))]
+    public void FileFarPastItsLimit_KeepsOnlyItsLastPartWholeLines(string writer)
+    {
+        const int Limit = 4000;
+        var path = _folder.File(writer == "log file" ? "session.log" : "analytics.jsonl");
+        File.WriteAllLines(path, Enumerable.Range(0, 20_000).Select(i => $"line {i} " + new string('x', 40)));
+
+        if (writer == "log file")
+        {
+            LogFile.Open(path, _ => Assert.Fail("the file should not go quiet"), Limit).Dispose();
+        }
+        else
+        {
+            new AnalyticsJournal(path, TimeProvider.System, new LogCapture().Log, Limit).Record("events", "event", w => w.WriteNumber("line", 20_000));
+        }
+
+        var older = File.ReadAllLines(FileRotation.OlderPart(path));
+        Assert.InRange(new FileInfo(FileRotation.OlderPart(path)).Length, Limit - 60, Limit);
+        Assert.Equal(19_999, Number(older[^1]));
+        Assert.StartsWith("line ", older[0], StringComparison.Ordinal);
+        Assert.Equal(Number(older[^1]) - older.Length + 1, Number(older[0]));
+        Assert.False(File.Exists(FileRotation.OlderPart(path) + ".tmp"));
+    }
+
+    [Fact]
     public void FullDisk_GoesQuietOnceAndNeverThrows()
     {
         // Every write to this device fails as on a full disk.

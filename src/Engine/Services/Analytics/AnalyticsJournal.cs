@@ -38,7 +38,7 @@ public sealed class AnalyticsJournal(string filePath, TimeProvider clock, Log lo
                 if (stream.Length > 0 && stream.Length + bytes.Length > limit)
                 {
                     stream.Dispose();
-                    FileRotation.Rotate(FilePath);
+                    FileRotation.Rotate(FilePath, limit);
                     stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite);
                 }
 
