@@ -36,6 +36,9 @@ public sealed class MechanicFileTests
         { Stains, 2, "", "total", "need 1" },
         { Buttons + ", " + Buttons, 2, "", "groups", "2 button groups" },
         { Buttons + ", " + Stains, 3, "", "total", "one per piece" },
+        { Place.Replace("[0, 500] }", "[0, 500], \"size\": 0.0001 }", StringComparison.Ordinal), 1, "", "groups[0].pieces[0].size", "too small to see or touch" },
+        { Buttons.Replace("\"size\": 105", "\"size\": [105, 0.0001]", StringComparison.Ordinal), 1, "", "groups[0].buttons[0].size", "too small to see or touch" },
+        { Stains.Replace("[0, 0] } ]", "[0, 0] } ], \"covers\": [" + string.Join(", ", Enumerable.Repeat("""{ "sprite": "basket", "at": [200, -100], "size": 300 }""", 50)) + "]", StringComparison.Ordinal), 1, "", "groups[0].covers", "has 50 covers" },
     };
 
     [Fact]

@@ -47,7 +47,7 @@ internal sealed class BinMechanic : Mechanic<BinGroup>
 
             check.AnySprite(here + ".sprite", bin.Sprite);
             check.Inside(here + ".at", bin.At);
-            check.Positive(here + ".size", bin.Size);
+            check.Touchable(here + ".size", bin.Size);
             if (!group.Rubbish.Any(r => r.Kind == bin.Kind))
             {
                 check.Fail(here + ".kind", $"'{bin.Kind}' has no rubbish, so the bin could never count.");

@@ -76,14 +76,14 @@ internal sealed class BoxMechanic : Mechanic<BoxGroup>
             check.Fail(at + ".boxes", "needs at least two boxes: with one there is nothing to sort.");
         }
 
-        check.Positive(at + ".itemSize", group.ItemSize);
+        check.Touchable(at + ".itemSize", group.ItemSize);
         var kinds = new Dictionary<string, int>(StringComparer.Ordinal);
         for (var b = 0; b < group.Boxes.Length; b++)
         {
             var box = group.Boxes[b];
             var here = $"{at}.boxes[{b}]";
             check.Inside(here + ".at", box.At);
-            check.Positive(here + ".size", box.Size);
+            check.Touchable(here + ".size", box.Size);
             check.AnySprite(here + ".sprite", box.Sprite);
             check.Tint(here + ".tint", box.Tint);
             if (box.Size.Width < group.Slots * group.ItemSize.Width)

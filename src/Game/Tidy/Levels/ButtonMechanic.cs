@@ -55,7 +55,7 @@ internal sealed class ButtonMechanic : Mechanic<ButtonGroup>
         for (var i = 0; i < group.Buttons.Length; i++)
         {
             check.Inside($"{at}.buttons[{i}].at", group.Buttons[i].At);
-            check.Positive($"{at}.buttons[{i}].size", group.Buttons[i].Size);
+            check.Touchable($"{at}.buttons[{i}].size", group.Buttons[i].Size);
         }
 
         check.PickedUp(at + ".tool", ".at", group.Tool.Sprite, group.Tool.At, group.Tool.Size);

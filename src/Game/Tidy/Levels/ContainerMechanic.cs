@@ -56,7 +56,7 @@ internal sealed class ContainerMechanic : Mechanic<ContainerGroup>
             var container = group.Containers[c];
             var here = $"{at}.containers[{c}]";
             check.Inside(here + ".at", container.At);
-            check.Positive(here + ".size", container.Size);
+            check.Touchable(here + ".size", container.Size);
             check.AnySprite(here + ".sprite", container.Sprite);
             check.Tint(here + ".tint", container.Tint);
             if (container.Label is not null)
@@ -144,7 +144,7 @@ internal sealed class ContainerMechanic : Mechanic<ContainerGroup>
         }
 
         check.ObjectSprite(here + ".sprite", item.Sprite);
-        check.Positive(here + ".size", item.Size);
+        check.Touchable(here + ".size", item.Size);
         if (!inside)
         {
             check.Inside(here + ".at", item.At);

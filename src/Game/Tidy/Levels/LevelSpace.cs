@@ -13,6 +13,9 @@ public static class LevelSpace
     public const float Width = 1040f;
     public const float Height = 1440f;
 
+    /// <summary>The smallest side of anything the player drags, taps or rubs: below it a piece is a speck no pointer finds.</summary>
+    public const float SmallestTouchable = 40f;
+
     /// <summary>
     /// How far from the middle a loose piece may reach sideways: the screen keeps a side margin
     /// clear, so nothing the player must pick up hugs the edge.

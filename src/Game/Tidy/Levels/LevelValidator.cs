@@ -195,7 +195,7 @@ public static class LevelValidator
         {
             ObjectSprite(here + ".sprite", sprite);
             Inside(here + place, at);
-            Positive(here + ".size", size);
+            Touchable(here + ".size", size);
             Loose(here + place, at, size);
         }
 
@@ -229,6 +229,16 @@ public static class LevelValidator
             if (size.Width <= 0f || size.Height <= 0f)
             {
                 Fail(field, $"{size} is not a size.");
+            }
+        }
+
+        /// <summary>Something the player drags, taps or rubs: big enough to be seen and hit, however a file was edited.</summary>
+        internal void Touchable(string field, Extent size)
+        {
+            Positive(field, size);
+            if (size.Width < LevelSpace.SmallestTouchable || size.Height < LevelSpace.SmallestTouchable)
+            {
+                Fail(field, $"{size} is too small to see or touch: a piece, a place, a tool or a button is at least {LevelSpace.SmallestTouchable} on each side.");
             }
         }
 

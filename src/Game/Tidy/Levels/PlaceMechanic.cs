@@ -61,7 +61,7 @@ internal sealed class PlaceMechanic : Mechanic<PlaceGroup>
             check.ObjectSprite(here + ".sprite", piece.Sprite);
             check.Inside(here + ".from", piece.From);
             check.Inside(here + ".to", piece.To);
-            check.Positive(here + ".size", piece.Size);
+            check.Touchable(here + ".size", piece.Size);
             check.Loose(here + ".from", piece.From, piece.Size);
             if (check.Level.Order == PieceOrder.Numbered)
             {

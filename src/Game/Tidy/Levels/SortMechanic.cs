@@ -63,7 +63,7 @@ internal sealed class SortMechanic : Mechanic<SortGroup>
             var bin = group.Bins[i];
             var here = $"{at}.bins[{i}]";
             check.Inside(here + ".at", bin.At);
-            check.Positive(here + ".size", bin.Size);
+            check.Touchable(here + ".size", bin.Size);
             if (bin.Sprite is not null)
             {
                 check.AnySprite(here + ".sprite", bin.Sprite);

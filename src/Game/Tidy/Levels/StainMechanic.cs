@@ -11,6 +11,9 @@ internal sealed class StainMechanic : Mechanic<StainGroup>
     public const string ClothName = "Cloth";
     public const string CoverName = "Cover";
 
+    /// <summary>Things lying over the stains: each is pushed aside once, and past a few they only land on one another.</summary>
+    public const int MostCovers = 6;
+
     public override MechanicCounting Counting => MechanicCounting.FinishedUnits;
 
     public override LevelWay Way => LevelWay.Stains;
@@ -54,12 +57,17 @@ internal sealed class StainMechanic : Mechanic<StainGroup>
             var here = $"{at}.stains[{i}]";
             check.AnySprite(here + ".sprite", stain.Sprite);
             check.Inside(here + ".at", stain.At);
-            check.Positive(here + ".size", stain.Size);
+            check.Touchable(here + ".size", stain.Size);
             check.Tint(here + ".tint", stain.Tint);
             if (stain.Passes is < 1 or > 10)
             {
                 check.Fail(here + ".passes", $"is {stain.Passes}; a stain takes 1 to 10 passes of the cloth.");
             }
+        }
+
+        if (group.Covers.Length > MostCovers)
+        {
+            check.Fail(at + ".covers", $"has {group.Covers.Length} covers; a stain group has at most {MostCovers}, or there is nowhere left to push them out of the way.");
         }
 
         for (var i = 0; i < group.Covers.Length; i++)
@@ -68,12 +76,12 @@ internal sealed class StainMechanic : Mechanic<StainGroup>
             var here = $"{at}.covers[{i}]";
             check.AnySprite(here + ".sprite", cover.Sprite);
             check.Inside(here + ".at", cover.At);
-            check.Positive(here + ".size", cover.Size);
+            check.Touchable(here + ".size", cover.Size);
         }
 
         check.AnySprite(at + ".cloth.sprite", group.Cloth.Sprite);
         check.Inside(at + ".cloth.at", group.Cloth.At);
-        check.Positive(at + ".cloth.size", group.Cloth.Size);
+        check.Touchable(at + ".cloth.size", group.Cloth.Size);
         check.Loose(at + ".cloth.at", group.Cloth.At, group.Cloth.Size);
     }
 }

@@ -62,7 +62,7 @@ internal sealed class TurnMechanic : Mechanic<TurnGroup>
             var here = $"{at}.pieces[{i}]";
             check.ObjectSprite(here + ".sprite", piece.Sprite);
             check.Inside(here + ".at", piece.At);
-            check.Positive(here + ".size", piece.Size);
+            check.Touchable(here + ".size", piece.Size);
             if (piece.Start % 30 != 0)
             {
                 check.Fail(here + ".start", $"is {piece.Start}; taps turn by 30 degrees, so a piece starts at a multiple of 30.");

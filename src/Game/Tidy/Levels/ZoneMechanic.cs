@@ -75,7 +75,7 @@ internal sealed class ZoneMechanic : Mechanic<ZoneGroup>
             var zone = group.Zones[i];
             var here = $"{at}.zones[{i}]";
             check.Inside(here + ".at", zone.At);
-            check.Positive(here + ".size", zone.Size);
+            check.Touchable(here + ".size", zone.Size);
             check.Tint(here + ".tint", zone.Tint);
             if (zone.Sprite is { } sprite)
             {
