@@ -22,9 +22,11 @@ public static class PictureTemplate
     /// <summary>Where the card waits, relative to the frame, before it slides in.</summary>
     public static readonly Vector2 Start = new(1100f, 0f);
 
-    // Card around the tiles, and the soft shadow that the panel picture carries outside it.
+    /// <summary>The soft shadow that the card's panel picture carries outside the card.</summary>
+    public const float PanelShadow = 32f;
+
+    // Card around the tiles.
     private const float Border = 24f;
-    private const float PanelShadow = 32f;
 
     /// <summary>A piece's angle before it is turned: from 60 to 300 degrees, never near upright.</summary>
     public static float StartAngle(int level, int piece) => 60f + (((piece * 97) + (level * 53)) % 241);

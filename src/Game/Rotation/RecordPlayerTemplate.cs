@@ -69,7 +69,7 @@ public static class RecordPlayerTemplate
             source.Volume = volume.Value;
         }
 
-        var hint = UiKit.Label(root, "Hint", "Switch it on, then lay the needle\non the right groove", UiKit.BodySize, new Vector2(0f, 600f), new Vector2(960f, 150f));
+        var hint = UiKit.Label(root, "Hint", "Switch it on, then lay the needle\non the gold groove", UiKit.BodySize, new Vector2(0f, 600f), new Vector2(960f, 150f));
         hint.Transform.LocalScale = new Vector3(StartScale);
         return root.GameObject;
     }
@@ -107,6 +107,7 @@ public static class RecordPlayerTemplate
 
         Groove(body.Transform, CollisionDetection.RightChannel, RightGrooveAngle);
         Groove(body.Transform, CollisionDetection.WrongChannel, WrongGrooveAngle);
+        GrooveMarker.Place(body.Transform, NeedleAt(RightGrooveAngle));
 
         player.RecoderSounds =
         [

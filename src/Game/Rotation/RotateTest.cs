@@ -3,6 +3,7 @@ using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Physics;
 using TidyPuzzle.Engine.Tweening;
+using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Rotation;
 
@@ -10,12 +11,16 @@ namespace TidyPuzzle.Game.Rotation;
 /// A piece of a rotation picture, turned by dragging round its centre. A press on the piece's
 /// collider takes hold of it, keeping the offset between the piece's angle and the pointer's;
 /// while that press is held and the pointer is over the collider the piece turns with the
-/// pointer. A release within 2.5 degrees of upright (the raw angle, so a full turn round does
-/// not count) sets the piece for good.
+/// pointer, drawn above the other pieces. A release within 2.5 degrees of upright, whichever
+/// way round the piece got there, sets it for good: it clicks and eases to exactly upright,
+/// so the seams of the finished picture run straight.
 /// </summary>
 public sealed class RotateTest : Behaviour
 {
     public const float SetWithin = 2.5f;
+
+    /// <summary>How long a set piece takes to settle upright.</summary>
+    public const float SettleSeconds = 0.2f;
 
     /// <summary>The piece's centre on the screen, taken at the press.</summary>
     public Vector3 screenPos;
@@ -50,6 +55,13 @@ public sealed class RotateTest : Behaviour
         }
     }
 
+    /// <summary>An angle as it looks: the same turn read from -180 to 180 degrees.</summary>
+    public static float AsSeen(float degrees)
+    {
+        var turn = degrees % 360f;
+        return turn > 180f ? turn - 360f : turn <= -180f ? turn + 360f : turn;
+    }
+
     protected override void Start()
     {
         cam = Camera.Main(Runtime);
@@ -70,6 +82,9 @@ public sealed class RotateTest : Behaviour
         if (input.PointerDownThisFrame && over)
         {
             _gripped = true;
+
+            // The piece in hand sweeps over its neighbours, not under them.
+            Transform.SetAsLastSibling();
             var centre = PointerSpace.ScreenPoint(Transform);
             screenPos = new Vector3(centre, 0f);
             var right = Transform.Right;
@@ -91,10 +106,16 @@ public sealed class RotateTest : Behaviour
         if (_gripped && !input.PointerHeld)
         {
             _gripped = false;
-            if (MathF.Abs(finalAngle) <= SetWithin && !RotationSet)
+            // A piece turned the long way round stands upright at 360 or -360: it counts as it looks.
+            var seen = AsSeen(finalAngle);
+            if (MathF.Abs(seen) <= SetWithin && !RotationSet)
             {
                 RotationSet = true;
-                TweenService.For(Runtime).PunchScale(GameObject, new Vector3(0.1f), new TweenRequest { Duration = 1f });
+                SoundsManager.controller?.click();
+                Transform.EulerAngles = new Vector3(0f, 0f, seen);
+                var tweens = TweenService.For(Runtime);
+                tweens.RotateTo(GameObject, Vector3.Zero, new TweenRequest { Duration = SettleSeconds, Ease = Ease.EaseOutCubic });
+                tweens.PunchScale(GameObject, new Vector3(0.1f), new TweenRequest { Duration = 1f });
                 Invoke(nameof(SetFrame), 0.5f);
             }
         }

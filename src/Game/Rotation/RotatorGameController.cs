@@ -23,6 +23,9 @@ public sealed class RotatorGameController : BonusGameController
     /// <summary>The level that is the record player; it ends by the needle's timer, not by pieces.</summary>
     public const int RecordPlayerLevel = 2;
 
+    /// <summary>Seconds from the end of a level to the result card covering the screen.</summary>
+    public const float CardComes = 1f;
+
     public GameObject Background = null!;
 
     public GameObject FrameRef = null!;
@@ -68,7 +71,18 @@ public sealed class RotatorGameController : BonusGameController
     {
         isCompleted = true;
         SoundsManager.controller?.completionSound();
-        FrameRef.SetActive(false);
+
+        // A finished picture gleams while the result card comes, and goes once the card is up.
+        if (TotalObj > 0 && CurrentLevel?.Transform is RectTransform picture)
+        {
+            PictureShine.Sweep(picture, PictureTemplate.PanelShadow);
+            Invoke(nameof(HideFrame), CardComes);
+        }
+        else
+        {
+            HideFrame();
+        }
+
         Services.Progression.ProgressionEvent(ProgressionStatus.Complete, LevelId, 1);
         DesignEvent(":RotationLevel:Complete:");
         EndLevel();
@@ -77,6 +91,8 @@ public sealed class RotatorGameController : BonusGameController
         ClearedLevels.Rotation.AddOne();
         Prefs.Set(StoreKeys.RotationLevel, Cur_level % TotalLEvels);
     }
+
+    public void HideFrame() => FrameRef.SetActive(false);
 
     /// <summary>Called 2.75 s into the first level.</summary>
     public void TutorialPNl() => ShowTutorial();

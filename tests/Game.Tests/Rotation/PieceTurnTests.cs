@@ -31,27 +31,57 @@ public sealed class PieceTurnTests : IDisposable
         var turn = piece.GameObject.GetComponent<RotateTest>()!;
         Assert.Equal(degrees, turn.finalAngle);
         Assert.Equal(sets, turn.RotationSet);
-        Assert.Equal(degrees, piece.TurnZ(), 2);
+
+        // A set piece settles exactly upright, so the seams of the picture run straight; a free one stays as let go.
+        _game.RunSeconds(RotateTest.SettleSeconds + 0.1f);
+        Assert.Equal(sets ? 0f : degrees, piece.TurnZ(), 4);
     }
 
-    [Fact]
-    public void FullTurnRound_LooksUprightButDoesNotCountUntilTurnedBack()
+    // Turned across the back of the circle, the raw angle reads a full turn more or less
+    // than the look; the piece counts as it looks.
+    [Theory]
+    [InlineData(120f, new[] { -120f, -150f, -179f, 179f, 150f, 120f }, 360f)]
+    [InlineData(-120f, new[] { 120f, 150f, 179f, -179f, -150f, -120f }, -360f)]
+    [InlineData(121.5f, new[] { -120f, -150f, -179f, 179f, 150f, 120f }, 361.5f)]
+    public void LongWayRound_CountsAsSoonAsItLooksUpright(float start, float[] pointerDegrees, float raw)
     {
-        _game.UseFixture(1, left: 120f, right: 90f);
-        var piece = _game.PlayRotation(1).Piece(0);
+        _game.UseFixture(1, left: start, right: 90f);
+        var controller = _game.PlayRotation(1);
+        var piece = controller.Piece(0);
         var turn = piece.GameObject.GetComponent<RotateTest>()!;
-        var centre = piece.Centre();
 
-        // Gripped at -120 and turned clockwise across the back of the circle to 120: 240 + 120.
-        _game.TurnBy(centre, -120f, -150f, -179f, 179f, 150f, 120f);
+        _game.TurnBy(piece.Centre(), pointerDegrees);
 
-        Assert.Equal(360f, turn.finalAngle, 2);
-        Assert.Equal(0f, piece.TurnZ(), 1);
-        Assert.False(turn.RotationSet);
-
-        // Gripped anew, the same look reads 0 and counts.
-        _game.TurnBy(centre, 10f, 11f);
+        Assert.Equal(raw, turn.finalAngle, 2);
         Assert.True(turn.RotationSet);
+        _game.RunSeconds(1f);
+        Assert.Equal((1, 0f), (controller.FrameSet, MathF.Round(piece.TurnZ(), 4)));
+    }
+
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(360f, 0f)]
+    [InlineData(-360f, 0f)]
+    [InlineData(362.5f, 2.5f)]
+    [InlineData(-717.5f, 2.5f)]
+    [InlineData(180f, 180f)]
+    [InlineData(-180f, 180f)]
+    [InlineData(270f, -90f)]
+    public void AnAngle_ReadsAsItLooks(float raw, float seen) => Assert.Equal(seen, RotateTest.AsSeen(raw), 3);
+
+    [Fact]
+    public void TurningPiece_DrawsAboveTheOthers()
+    {
+        _game.UseFixture(1, left: 90f, right: 90f);
+        var controller = _game.PlayRotation(1);
+        var piece = controller.Piece(0);
+        Assert.Equal(0, piece.SiblingIndex);
+
+        _game.Host.Pointer.Press(piece.Centre().Around(0f));
+        _game.Host.Pointer.Move(piece.Centre().Around(20f));
+
+        Assert.Equal(controller.CurrentLevel!.Transform.ChildCount - 1, piece.SiblingIndex);
+        _game.Host.Pointer.Release(piece.Centre().Around(20f));
     }
 
     [Fact]
@@ -147,8 +177,9 @@ public sealed class PieceTurnTests : IDisposable
         var centre = piece.Centre();
 
         _game.TurnBy(centre, 0f, -20f, -39f);
-        var z = piece.TurnZ();
         Assert.True(piece.GameObject.GetComponent<RotateTest>()!.RotationSet);
+        _game.RunSeconds(RotateTest.SettleSeconds + 0.1f);
+        var z = piece.TurnZ();
 
         _game.TurnBy(centre, 0f, 45f, 90f);
         _game.RunSeconds(1.5f);
@@ -181,6 +212,16 @@ public sealed class PieceTurnTests : IDisposable
         Assert.Equal(1, _game.Progressions($"Complete|RotationLevel{played}|1"));
         Assert.Contains("Tidy Puzzle:1.0.0:RotationLevel:Complete:", _game.Analytics.DesignEvents);
         Assert.Equal(next, _game.Store.GetInt("RotationLevel"));
+
+        // The finished picture stays and gleams while the result card comes, then goes.
+        Assert.True(controller.FrameRef.ActiveInHierarchy);
+        var shine = controller.CurrentLevel!.Transform.Find(PictureShine.Name)!;
+        Assert.NotNull(shine.GameObject.GetComponent<Engine.UI.RectMask>());
+        var band = shine.GetChild(0);
+        var from = band.LocalPosition.X;
+        _game.RunSeconds(PictureShine.Seconds / 2f);
+        Assert.True(band.LocalPosition.X > from + 100f, "the gleam sweeps across");
+        _game.RunSeconds(RotatorGameController.CardComes - (PictureShine.Seconds / 2f));
         Assert.False(controller.FrameRef.ActiveInHierarchy);
         _game.RunUntil(() => Game.App.TransitionEffect.instance!.NextBtn.ActiveInHierarchy, "the result screen");
     }

@@ -30,6 +30,19 @@ public sealed class RecordPlayerTests : IDisposable
     public void Dispose() => _game.Dispose();
 
     [Fact]
+    public void RightGroove_IsMarkedWhereTheNeedleLiesOnIt()
+    {
+        var turntable = _player.Transform;
+        var marker = turntable.Find(GrooveMarker.Name)!;
+        var right = turntable.Find(CollisionDetection.RightChannel)!;
+        var wrong = turntable.Find(CollisionDetection.WrongChannel)!;
+
+        Assert.True(marker.GameObject.ActiveInHierarchy);
+        Assert.Equal(right.Position, marker.Position);
+        Assert.True(Vector3.Distance(wrong.Position, marker.Position) > GrooveMarker.RingSize * 0.3f, "the mark singles out one groove");
+    }
+
+    [Fact]
     public void SwitchedOff_TheNeedleOnTheRightGrooveDoesNothing()
     {
         SwingArm(RecordPlayerTemplate.RightGrooveAngle);

@@ -40,7 +40,9 @@ public static class RotationRun
         return RotatorGameController.OnMainCamera(game.Runtime) ?? throw new InvalidOperationException("The rotation scene has no controller.");
     }
 
-    public static Transform Piece(this RotatorGameController controller, int index) => controller.CurrentLevel!.Transform.GetChild(index);
+    /// <summary>The piece named by its place in the picture; the one last turned is drawn last, so the order of the children moves.</summary>
+    public static Transform Piece(this RotatorGameController controller, int index) =>
+        controller.CurrentLevel!.Transform.Find(index.ToString(System.Globalization.CultureInfo.InvariantCulture)) ?? throw new InvalidOperationException($"No piece {index}.");
 
     public static Vector2 Centre(this Transform piece) => PointerSpace.ScreenPoint(piece);
 
