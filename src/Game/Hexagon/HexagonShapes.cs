@@ -39,8 +39,13 @@ public static class HexagonShapes
         Color.FromHex("#F58FB6"),
     ];
 
-    /// <summary>The template of shape <paramref name="index"/>: triangles of <paramref name="side"/> about the shape's middle, lying in the hand at half size.</summary>
-    public static GameObject Build(GameRuntime runtime, int index, float side)
+    /// <summary>
+    /// The template of shape <paramref name="index"/>: triangles of <paramref name="side"/> about
+    /// the shape's middle, lying in the hand at half size. A clear picture behind them fills
+    /// <paramref name="handSlot"/> (canvas pixels) in the hand, so a press anywhere in the
+    /// shape's hand position takes it, not only one on a triangle's own pixels.
+    /// </summary>
+    public static GameObject Build(GameRuntime runtime, int index, float side, Vector2 handSlot)
     {
         ArgumentNullException.ThrowIfNull(runtime);
         var (name, turn, cells) = Templates[index];
@@ -50,8 +55,9 @@ public static class HexagonShapes
         var shape = runtime.CreateTemplate(name);
         shape.Tag = turn;
         var rect = UiObjects.EnsureRectTransform(shape);
-        rect.SizeDelta = new Vector2(side * 2.5f, side * 2f);
+        rect.SizeDelta = handSlot / ShapesDrag.HandScale;
         rect.LocalScale = new Vector3(ShapesDrag.HandScale);
+        shape.AddComponent<Image>().Color = Color.Clear;
         shape.AddComponent<ShapesDrag>();
         for (var i = 0; i < cells.Length; i++)
         {
@@ -63,7 +69,7 @@ public static class HexagonShapes
             var image = triangle.AddComponent<Image>();
             image.Sprite = Widgets.Sprite(runtime, TrianglePicture);
 
-            // Only the triangle itself takes the pointer, not the clear corners of its square.
+            // The triangle's clear corners pass the pointer to the hand position's area behind.
             image.AlphaHitTestMinimumThreshold = 0.5f;
             triangle.AddComponent<RaycastingAndPlacing>();
         }

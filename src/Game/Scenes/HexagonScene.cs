@@ -33,6 +33,12 @@ public static class HexagonScene
 
     public static readonly Vector2 HandCentre = new(0f, -360f);
 
+    /// <summary>The area of one hand position: a third of the tray's width, its full height.</summary>
+    public static readonly Vector2 HandSlot = new(HandSpacing, TrayHeight);
+
+    private const float HandSpacing = 320f;
+    private const float TrayHeight = 300f;
+
     private const float TimerY = 650f;
     private const float ToolsY = -660f;
 
@@ -54,13 +60,15 @@ public static class HexagonScene
         controller.RewardTime = ExtraSeconds;
         controller.targetShape = Widgets.Sprite(runtime, "ui/hexagon/triangle-empty");
         (controller.targetObjects, controller.hammerIcons) = Board(canvas, controller);
+        var preview = Preview(canvas);
 
         var hand = Hand(canvas, controller);
+        preview.spawner = hand.Spawner;
         controller.spawner = hand.Spawner;
         controller.deleteIconParent = hand.Icons;
         dealer.spawner = hand.Spawner;
         dealer.colors = [.. HexagonShapes.Colors];
-        dealer.shapeTemplates = [.. Enumerable.Range(0, HexagonShapes.Templates.Length).Select(i => HexagonShapes.Build(runtime, i, CellSide))];
+        dealer.shapeTemplates = [.. Enumerable.Range(0, HexagonShapes.Templates.Length).Select(i => HexagonShapes.Build(runtime, i, CellSide, HandSlot))];
 
         var (remove, hammer) = Tools(canvas, controller);
         controller.removeText = Badge(remove);
@@ -109,13 +117,31 @@ public static class HexagonScene
         return (cells, icons);
     }
 
+    // Over the cells and under the hand, so a dragged shape draws over the cells it would fill.
+    private static LandingPreview Preview(Transform canvas)
+    {
+        var root = UiKit.Node(canvas, "LandingPreview", BoardCentre, Vector2.Zero);
+        var preview = root.GameObject.AddComponent<LandingPreview>();
+        var largest = HexagonShapes.Templates.Max(t => t.Cells.Length);
+        preview.marks = [.. Enumerable.Range(0, largest).Select(i => Mark(root, i))];
+        return preview;
+    }
+
+    private static Image Mark(Transform root, int index)
+    {
+        var mark = UiKit.Picture(root, "Mark" + index.ToString(CultureInfo.InvariantCulture), HexagonShapes.TrianglePicture, Vector2.Zero, new Vector2(CellSide));
+        mark.GameObject.SetActive(false);
+        return mark;
+    }
+
     private static (Transform Spawner, Transform Icons) Hand(Transform canvas, DeleteShapes controller)
     {
-        var tray = UiKit.Panel(canvas, "Tray", "white", HandCentre, new Vector2(1000f, 300f));
+        var tray = UiKit.Panel(canvas, "Tray", "white", HandCentre, new Vector2(1000f, TrayHeight));
         tray.RaycastTarget = false;
         tray.Color = Color.White.WithAlpha(0.85f);
-        var spawner = UiKit.Node(canvas, "Spawner", HandCentre, new Vector2(960f, 300f));
+        var spawner = UiKit.Node(canvas, "Spawner", HandCentre, new Vector2(960f, TrayHeight));
         var layout = spawner.GameObject.AddComponent<HandLayout>();
+        layout.spacing = HandSpacing;
         var icons = UiKit.Node(canvas, "DeleteIcons", HandCentre, new Vector2(960f, 300f));
         for (var i = 0; i < 3; i++)
         {
