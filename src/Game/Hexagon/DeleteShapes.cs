@@ -77,6 +77,9 @@ public sealed class DeleteShapes : BonusGameController
 
     public bool isHammeractive;
 
+    /// <summary>Sweeps over the full board before the result card.</summary>
+    public BoardShine? shine;
+
     /// <summary>Filled cells; reaching <see cref="TotalImages"/> completes the board at once.</summary>
     public int ImageFilled
     {
@@ -247,7 +250,14 @@ public sealed class DeleteShapes : BonusGameController
         var services = GameServices.Of(Runtime);
         services.Progression.ProgressionEvent(ProgressionStatus.Complete, LevelId, 1);
         services.DesignEvent(":Hexagon:Complete:");
-        EndLevel();
+        if (shine is null)
+        {
+            EndLevel();
+        }
+        else
+        {
+            shine.Play(() => EndLevel());
+        }
     }
 
     protected override void OpenLevel()

@@ -58,6 +58,9 @@ public static class HexagonShapes
         rect.SizeDelta = handSlot / ShapesDrag.HandScale;
         rect.LocalScale = new Vector3(ShapesDrag.HandScale);
         shape.AddComponent<Image>().Color = Color.Clear;
+
+        // Lets the landing preview show the cells under a held shape.
+        shape.AddComponent<CanvasGroup>();
         shape.AddComponent<ShapesDrag>();
         for (var i = 0; i < cells.Length; i++)
         {

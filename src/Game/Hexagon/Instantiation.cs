@@ -43,9 +43,11 @@ public sealed class Instantiation : Behaviour
     /// </summary>
     public GameObject? HandShape(int index)
     {
+        // By index: the hand is looked at every frame, and walking it makes no garbage.
         var position = 0;
-        foreach (var child in spawner.Children)
+        for (var i = 0; i < spawner.ChildCount; i++)
         {
+            var child = spawner.GetChild(i);
             if (child.GameObject.IsDestroyPending)
             {
                 continue;

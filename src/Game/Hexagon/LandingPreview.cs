@@ -12,7 +12,10 @@ namespace TidyPuzzle.Game.Hexagon;
 public sealed class LandingPreview : Behaviour
 {
     /// <summary>How strongly a lit cell shows the shape's colour.</summary>
-    public const float Strength = 0.45f;
+    public const float Strength = 0.5f;
+
+    /// <summary>How much of a held shape shows while it would fit, so the lit cells under it show through.</summary>
+    public const float HeldWhileFitting = 0.7f;
 
     /// <summary>The hand, whose dragged shape is previewed.</summary>
     public Transform? spawner;
@@ -23,22 +26,42 @@ public sealed class LandingPreview : Behaviour
     [NotCloned]
     private readonly List<GameObject> _lit = [];
 
+    [NotCloned]
+    private CanvasGroup? _seeThrough;
+
     /// <summary>The cells lit now, in the shape's triangle order; none while nothing is lit.</summary>
     public IReadOnlyList<GameObject> Lit => _lit;
 
     protected override void LateUpdate()
     {
         _lit.Clear();
-        if (Dragged() is { } shape && Fits(shape))
+        var shape = Dragged();
+        if (shape is not null && Fits(shape))
         {
             Light(shape);
+            SeeThrough(shape.GetComponent<CanvasGroup>());
             return;
         }
 
         _lit.Clear();
+        SeeThrough(null);
         for (var i = 0; i < marks.Length; i++)
         {
             Hide(marks[i]);
+        }
+    }
+
+    private void SeeThrough(CanvasGroup? group)
+    {
+        if (_seeThrough is { IsDestroyed: false } before && before != group)
+        {
+            before.Alpha = 1f;
+        }
+
+        _seeThrough = group;
+        if (group is not null)
+        {
+            group.Alpha = HeldWhileFitting;
         }
     }
 

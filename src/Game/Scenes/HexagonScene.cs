@@ -60,7 +60,8 @@ public static class HexagonScene
         controller.RewardTime = ExtraSeconds;
         controller.targetShape = Widgets.Sprite(runtime, "ui/hexagon/triangle-empty");
         (controller.targetObjects, controller.hammerIcons) = Board(canvas, controller);
-        var preview = Preview(canvas);
+        var preview = HexagonPlayAids.Preview(canvas);
+        controller.shine = HexagonPlayAids.Shine(canvas, controller.targetObjects);
 
         var hand = Hand(canvas, controller);
         preview.spawner = hand.Spawner;
@@ -75,6 +76,8 @@ public static class HexagonScene
         controller.textHammer = Badge(hammer);
         controller.hammerButton = hammer;
         controller.Tutorial = Tutorial(canvas, remove.Transform, hammer.Transform);
+        HexagonPlayAids.NoFit(canvas, controller, dealer, remove.GameObject);
+        HexagonPlayAids.Tooltips(remove, hammer);
         UiKit.Toast(canvas);
         camera.SetActive(true);
     }
@@ -115,23 +118,6 @@ public static class HexagonScene
         }
 
         return (cells, icons);
-    }
-
-    // Over the cells and under the hand, so a dragged shape draws over the cells it would fill.
-    private static LandingPreview Preview(Transform canvas)
-    {
-        var root = UiKit.Node(canvas, "LandingPreview", BoardCentre, Vector2.Zero);
-        var preview = root.GameObject.AddComponent<LandingPreview>();
-        var largest = HexagonShapes.Templates.Max(t => t.Cells.Length);
-        preview.marks = [.. Enumerable.Range(0, largest).Select(i => Mark(root, i))];
-        return preview;
-    }
-
-    private static Image Mark(Transform root, int index)
-    {
-        var mark = UiKit.Picture(root, "Mark" + index.ToString(CultureInfo.InvariantCulture), HexagonShapes.TrianglePicture, Vector2.Zero, new Vector2(CellSide));
-        mark.GameObject.SetActive(false);
-        return mark;
     }
 
     private static (Transform Spawner, Transform Icons) Hand(Transform canvas, DeleteShapes controller)

@@ -65,6 +65,50 @@ public sealed class LandingPreviewTests : IDisposable
         Assert.All(Preview.marks, m => Assert.False(m.GameObject.ActiveSelf));
     }
 
+    /// <summary>Holding a shape over the board runs the fit test every frame; with its cells lit it still makes no garbage (the same frames of two runs are compared, as the settled-screen test does).</summary>
+    [Fact]
+    public void HoldingAShapeWithItsCellsLit_AllocatesNothingPerFrame()
+    {
+        var first = HoldAndMeasure();
+        var second = HoldAndMeasure();
+
+        var both = Enumerable.Range(0, first.Length).Where(f => first[f] > 0 && second[f] > 0).ToList();
+        Assert.True(both.Count == 0, string.Join(", ", both.Select(f => $"frame {f + 1}: {first[f]} B and {second[f]} B")));
+    }
+
+    private static long[] HoldAndMeasure()
+    {
+        using var run = new HexagonRun().Start();
+        run.Hand(HexagonRun.Hexagon, HexagonRun.Single, HexagonRun.Single);
+        run.Game.RunSeconds(0.5f);
+        var move = HexagonMoves.Best(run.Controller, run.Dealer)!;
+        var shape = move.Shape;
+        for (var t = 0; t < move.Turns; t++)
+        {
+            run.Tap(shape);
+        }
+
+        var from = run.PointOn(shape.Transform);
+        var pointer = run.Game.Host.Pointer;
+        pointer.Press(from);
+        pointer.Move(from + new Vector2(0f, 40f));
+        var over = HexagonMoves.DropPoint(shape, run.Cell(move.FirstCell));
+        pointer.Move(over);
+        run.Game.RunFrames(30);
+        var preview = run.Game.Runtime.Find("Canvas/LandingPreview")!.GetComponent<LandingPreview>()!;
+        var bytes = new long[120];
+        for (var f = 0; f < bytes.Length; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            pointer.Move(over + new Vector2(f % 2 == 0 ? 3f : -3f, 0f));
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(shape.Transform.ChildCount, preview.Lit.Count);
+        }
+
+        pointer.Release(over);
+        return bytes;
+    }
+
     /// <summary>Holds the shape so its first triangle lies on <paramref name="target"/> (nudged), notes the lit cells, lets go and notes the cells that filled.</summary>
     private List<int> DragAndDrop(int template, int turns, int target, Vector2 nudge, bool partlyFilled, out List<int> filled)
     {
