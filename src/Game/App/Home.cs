@@ -3,7 +3,6 @@ using TidyPuzzle.Engine.Animation;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Tweening;
-using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.Services;
 
 namespace TidyPuzzle.Game.App;
@@ -19,7 +18,6 @@ public sealed class Home : Behaviour
     public const string AdsPath = "App/Ads";
     public const string SoundPath = "App/Sound";
 
-    private const float BackdropAlpha = 0.75f;
 
     /// <summary>The panel opened last; none while the home scene is not loaded.</summary>
     public static GameObject? CurPnl
@@ -286,18 +284,8 @@ public sealed class Home : Behaviour
             return;
         }
 
-        SoundsManager.controller?.panelSound();
         CurPnl = panel;
-        animatorController = panel.GetComponent<Animator>();
-
-        // A panel shown again plays its opening again, as a freshly enabled animator would.
-        animatorController?.SetBool(PanelAnimation.CloseFlag, false);
-        panel.SetActive(true);
-        if (panel.Transform.Parent is { } parent)
-        {
-            parent.GameObject.SetActive(true);
-            Fade(parent.GameObject, 0f, BackdropAlpha, 2f, null);
-        }
+        animatorController = ModalPanel.Open(panel);
     }
 
     private void Close(GameObject? panel)
@@ -307,49 +295,7 @@ public sealed class Home : Behaviour
             return;
         }
 
-        SoundsManager.controller?.panelSound();
-        animatorController?.SetBool(PanelAnimation.CloseFlag, true);
-        var backdrop = (IsShown(CurPnl) ? CurPnl! : panel!).Transform.Parent?.GameObject;
-        if (backdrop is null)
-        {
-            Deactive_Pnl(panel!);
-            return;
-        }
-
-        Fade(backdrop, BackdropAlpha, 0f, 1f, panel);
-    }
-
-    // The backdrop is a black image behind the panel; only one fade drives it at a time.
-    private void Fade(GameObject backdrop, float from, float to, float seconds, GameObject? hideWhenDone)
-    {
-        var image = backdrop.GetComponent<Image>();
-        var tweens = Tweens(Runtime);
-        tweens.Stop(backdrop);
-        tweens.ValueTo(backdrop, from, to, value =>
-        {
-            if (image is not null)
-            {
-                image.Color = Color.Black.WithAlpha(value);
-            }
-        }, new TweenRequest
-        {
-            Duration = seconds,
-            Ease = Ease.Linear,
-            OnComplete = hideWhenDone is null ? null : nameof(Deactive_Pnl),
-            OnCompleteTarget = this,
-            OnCompleteArgument = hideWhenDone,
-        });
-    }
-
-    private void Deactive_Pnl(GameObject panel)
-    {
-        if (panel.IsDestroyed)
-        {
-            return;
-        }
-
-        panel.Transform.Parent?.GameObject.SetActive(false);
-        panel.SetActive(false);
+        ModalPanel.Close(panel!, animatorController, backdrop: (IsShown(CurPnl) ? CurPnl! : panel!).Transform.Parent?.GameObject);
     }
 
     // Flips the "on" icon and shows the "off" icon opposite; answers whether it is on now.

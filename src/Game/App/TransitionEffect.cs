@@ -150,26 +150,12 @@ public sealed partial class TransitionEffect : Behaviour
     /// <summary>Shows a panel over a black backdrop (its parent) that fades in.</summary>
     public void openPanel(GameObject panel)
     {
-        SoundsManager.controller?.panelSound();
         CurPnl = panel;
-        animationController = panel.GetComponent<Animator>();
-
-        // An animator keeps its flags while its panel is hidden; shown again, the panel opens afresh.
-        animationController?.SetBool(PanelAnimation.CloseFlag, false);
-        panel.SetActive(true);
-        var backdrop = panel.Transform.Parent!.GameObject;
-        backdrop.SetActive(true);
-        FadeBackdrop(backdrop, 0f, 0.75f, 2f, null, null);
+        animationController = ModalPanel.Open(panel);
     }
 
     /// <summary>Plays the closing animation of the panel opened last, fades the backdrop out, then hides both.</summary>
-    public void closepanel(GameObject panel)
-    {
-        SoundsManager.controller?.panelSound();
-        animationController?.SetBool(PanelAnimation.CloseFlag, true);
-        var backdrop = panel.Transform.Parent!.GameObject;
-        FadeBackdrop(backdrop, 0.75f, 0f, 1f, nameof(Deactive_Pnl), panel);
-    }
+    public void closepanel(GameObject panel) => ModalPanel.Close(panel, animationController);
 
     /// <summary>The decline button of the time-up panel: the level ends as a failure.</summary>
     public void GetTimeLater()
@@ -249,16 +235,7 @@ public sealed partial class TransitionEffect : Behaviour
     }
 
     /// <summary>Hides a panel and its backdrop; a panel whose scene is gone is skipped.</summary>
-    public void Deactive_Pnl(GameObject panel)
-    {
-        if (panel.IsDestroyed)
-        {
-            return;
-        }
-
-        panel.SetActive(false);
-        panel.Transform.Parent?.GameObject.SetActive(false);
-    }
+    public void Deactive_Pnl(GameObject panel) => ModalPanel.Hide(panel);
 
     /// <summary>The interstitial gate: closed for 10 s of game time after every interstitial.</summary>
     public System.Collections.IEnumerator AdChcek()
@@ -314,7 +291,7 @@ public sealed partial class TransitionEffect : Behaviour
 
         SkipBtn.SetActive(false);
         Panel.GetChild(1).GameObject.SetActive(true);
-        FadeBackdrop(CompletionPnl.GameObject, 0f, 0.5f, 1f, nameof(LevelTextAnim), null);
+        FadeBackdrop(CompletionPnl.GameObject, 0f, 0.5f, 1f, nameof(LevelTextAnim));
     }
 
     // Listeners are added to the live copy: a template's listeners would call the template.
@@ -333,7 +310,7 @@ public sealed partial class TransitionEffect : Behaviour
 
     // A black image whose alpha runs between two values; the tween belongs to the backdrop,
     // so stopping the tweens of the panels in front never cuts a fade short.
-    private void FadeBackdrop(GameObject backdrop, float from, float to, float seconds, string? onComplete, object? argument)
+    private void FadeBackdrop(GameObject backdrop, float from, float to, float seconds, string? onComplete)
     {
         var image = backdrop.GetComponent<Image>()!;
         Tweens.ValueTo(
@@ -347,7 +324,6 @@ public sealed partial class TransitionEffect : Behaviour
                 Ease = Ease.Linear,
                 OnComplete = onComplete,
                 OnCompleteTarget = onComplete is null ? null : this,
-                OnCompleteArgument = argument,
             });
     }
 

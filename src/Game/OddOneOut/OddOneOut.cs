@@ -270,39 +270,21 @@ public sealed partial class OddOneOut : BonusGameController
         Effects?.SkipBtn.SetActive(false);
         hideCheerText();
         isGameRunning = false;
-        SoundsManager.controller?.panelSound();
         CurPnl = panel.Transform.Parent!.GameObject;
-        animationController = panel.GetComponent<Animator>();
-
-        // An animator keeps its flags while hidden; shown again, the panel opens afresh.
-        animationController?.SetBool(PanelAnimation.CloseFlag, false);
-        panel.SetActive(true);
-        CurPnl.SetActive(true);
-        Fade(0f, 0.75f, 2f, null);
+        animationController = ModalPanel.Open(panel);
     }
 
     public void closepanel(GameObject panel)
     {
         Effects?.SkipBtn.SetActive(true);
-        SoundsManager.controller?.panelSound();
-        animationController?.SetBool(PanelAnimation.CloseFlag, true);
         CurPnl = panel.Transform.Parent!.GameObject;
-        Fade(0.75f, 0f, 1f, panel);
-    }
-
-    public void FadeAnim(float amount)
-    {
-        if (CurPnl?.GetComponent<Image>() is { } backdrop)
-        {
-            backdrop.Color = Color.Black.WithAlpha(amount);
-        }
+        ModalPanel.Close(panel, animationController, Deactive_Pnl);
     }
 
     public void Deactive_Pnl(GameObject panel)
     {
         isGameRunning = true;
-        panel.SetActive(false);
-        panel.Transform.Parent?.GameObject.SetActive(false);
+        ModalPanel.Hide(panel);
     }
 
     public void CloseWatchAdpnl()
@@ -333,19 +315,6 @@ public sealed partial class OddOneOut : BonusGameController
     {
         Tweens.Stop(TimeCountText.GameObject);
         TimeCountText.Transform.LocalScale = System.Numerics.Vector3.One;
-    }
-
-    // The backdrop of the panel at hand darkens or clears; a closing fade ends by hiding the panel.
-    private void Fade(float from, float to, float seconds, GameObject? closing)
-    {
-        Tweens.ValueTo(CurPnl!, from, to, FadeAnim, new TweenRequest
-        {
-            Duration = seconds,
-            Ease = Ease.Linear,
-            OnComplete = closing is null ? null : nameof(Deactive_Pnl),
-            OnCompleteTarget = closing is null ? null : this,
-            OnCompleteArgument = closing,
-        });
     }
 
     // The game's values for one run of the app: a run starts with no recent rows.
