@@ -2,9 +2,9 @@ using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
-using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.Rotation;
 
-namespace TidyPuzzle.Game.Rotation;
+namespace TidyPuzzle.Game.Scenes;
 
 /// <summary>
 /// Scene "RotationLevel": the bonus screen's backdrop and header, the frame the picture
