@@ -16,6 +16,8 @@ public sealed class MechanicFileTests
     private const string Place = """{ "mechanic": "place", "pieces": [ { "sprite": "apple", "from": [0, -500], "to": [0, 500] } ] }""";
     private const string Boxes = """{ "mechanic": "boxes", "slots": 2, "boxes": [ { "at": [-250, 0], "size": [300, 150], "items": ["apple", "pear"] }, { "at": [250, 0], "size": [300, 150], "items": ["pear"] } ], "loose": [ { "sprite": "apple", "at": [0, -400] } ] }""";
 
+    private const string Containers = """{ "mechanic": "containers", "holds": 1, "containers": [ { "kind": "cap", "at": [0, 300], "size": [600, 200], "sprite": "basket", "label": "cap", "labelSize": 120 } ], "items": [ { "kind": "cap", "sprite": "cap", "at": [0, -400] } ] }""";
+
     private const string Buttons = """{ "mechanic": "buttons", "tool": { "sprite": "sponge", "at": [350, -560] }, "stages": ["scenery/cleaning/button-dirty-2", "scenery/cleaning/button-dirty-1", "scenery/cleaning/button-clean"], "buttons": [ { "at": [-65, 70], "size": 105 } ] }""";
 
     private static readonly GameRuntime Sprites = new() { Assets = { ContentRoot = ContentFolder.Find() } };
@@ -34,6 +36,8 @@ public sealed class MechanicFileTests
         { Boxes.Replace("[0, -400] }", "[0, -400] }, { \"sprite\": \"pear\", \"at\": [200, -400] }", StringComparison.Ordinal), 2, "", "groups[0]", "exactly one box" },
         { Boxes.Replace("[\"apple\", \"pear\"]", "[\"apple\", \"apple\"]", StringComparison.Ordinal).Replace("\"sprite\": \"apple\"", "\"sprite\": \"pear\"", StringComparison.Ordinal), 2, "", "groups[0].boxes[0].items", "one kind at the start" },
         { Stains, 2, "", "total", "need 1" },
+        { Containers.Replace("\"labelSize\": 120", "\"labelSize\": 240", StringComparison.Ordinal), 1, "", "groups[0].containers[0].labelSize", "fits the container" },
+        { Containers.Replace("\"labelSize\": 120", "\"labelSize\": 0", StringComparison.Ordinal), 1, "", "groups[0].containers[0].labelSize", "more than 0" },
         { Buttons + ", " + Buttons, 2, "", "groups", "2 button groups" },
         { Buttons + ", " + Stains, 3, "", "total", "one per piece" },
         { Place.Replace("[0, 500] }", "[0, 500], \"size\": 0.0001 }", StringComparison.Ordinal), 1, "", "groups[0].pieces[0].size", "too small to see or touch" },

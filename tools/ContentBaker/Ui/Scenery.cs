@@ -36,6 +36,7 @@ public static partial class Scenery
             ("pegboard", 900, 700, Pegboard),
             ("open-box", 480, 380, OpenBox),
             .. Rooms,
+            .. Places,
         ];
         var images = new Image32[furniture.Length];
         Parallel.For(0, furniture.Length, i =>

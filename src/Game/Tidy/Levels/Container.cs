@@ -25,6 +25,9 @@ public sealed record Container
     /// <summary>A small picture on the container saying what goes in; it keeps the container's kind when emptied.</summary>
     public string? Label { get; init; }
 
+    /// <summary>The side of the label's square; left out, three tenths of the container's smaller side.</summary>
+    public float? LabelSize { get; init; }
+
     /// <summary>Items already in it, placed from its middle.</summary>
     [JsonInclude]
     public ImmutableArray<ContainerItem> Items { get; internal set; } = [];

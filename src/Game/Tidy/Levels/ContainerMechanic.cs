@@ -62,6 +62,10 @@ internal sealed class ContainerMechanic : Mechanic<ContainerGroup>
             if (container.Label is not null)
             {
                 check.AnySprite(here + ".label", container.Label);
+                if (container.LabelSize is { } labelSize && !(labelSize > 0f && labelSize <= MathF.Min(container.Size.Width, container.Size.Height)))
+                {
+                    check.Fail(here + ".labelSize", $"is {labelSize}; a label is more than 0 and fits the container ({MathF.Min(container.Size.Width, container.Size.Height)}).");
+                }
             }
 
             var empty = container.Kind == ContainerDrop.EmptyName;
@@ -163,7 +167,7 @@ internal sealed class ContainerMechanic : Mechanic<ContainerGroup>
         drop.ChildCount = containers.Holds + (container.Label is null ? 0 : 1);
         if (container.Label is { } label)
         {
-            var side = MathF.Min(container.Size.Width, container.Size.Height) * 0.3f;
+            var side = container.LabelSize ?? (MathF.Min(container.Size.Width, container.Size.Height) * 0.3f);
             var tag = LevelTemplateBuilder.Picture(runtime, image.RectTransform, "Label", SpriteNames.Picture(label), new Vector2(0f, (container.Size.Height / 2f) - (side * 0.6f)), new Vector2(side), 0f);
             tag.Color = Color.White.WithAlpha(0.55f);
         }
