@@ -11,39 +11,19 @@ public static class GlobalValues
     public const int LevelsInOrder = 88;
 
     /// <summary>Set by the home menu once it has made the objects that live across scene loads.</summary>
-    public static bool isPersistentObjsActive
-    {
-        get => Run.IsPersistentObjsActive;
-        set => Run.IsPersistentObjsActive = value;
-    }
+    public static bool isPersistentObjsActive { get => Run.IsPersistentObjsActive; set => Run.IsPersistentObjsActive = value; }
 
     /// <summary>True once the player picked a level on the map in this run; nothing clears it before the run ends.</summary>
-    public static bool isLevelSelected
-    {
-        get => Run.IsLevelSelected;
-        set => Run.IsLevelSelected = value;
-    }
+    public static bool isLevelSelected { get => Run.IsLevelSelected; set => Run.IsLevelSelected = value; }
 
     /// <summary>Level index picked on the map, advanced by completion and skip while <see cref="isLevelSelected"/>.</summary>
-    public static int CurLevelSelected
-    {
-        get => Run.CurLevelSelected;
-        set => Run.CurLevelSelected = value;
-    }
+    public static int CurLevelSelected { get => Run.CurLevelSelected; set => Run.CurLevelSelected = value; }
 
     /// <summary>Result screens shown this run; the rating prompt opens when it is exactly 2 and then sets it to 3.</summary>
-    public static int ShowRatePnl
-    {
-        get => Run.ShowRatePnl;
-        set => Run.ShowRatePnl = value;
-    }
+    public static int ShowRatePnl { get => Run.ShowRatePnl; set => Run.ShowRatePnl = value; }
 
     /// <summary>Number of tidy-up levels in the level order.</summary>
-    public static int LeftPuzzleModels
-    {
-        get => Run.LeftPuzzleModels;
-        set => Run.LeftPuzzleModels = value;
-    }
+    public static int LeftPuzzleModels { get => Run.LeftPuzzleModels; set => Run.LeftPuzzleModels = value; }
 
     /// <summary>The stored "NolvlCompleted".</summary>
     public static int NolvlCompleted

@@ -20,11 +20,7 @@ public sealed class Home : Behaviour
 
 
     /// <summary>The panel opened last; none while the home scene is not loaded.</summary>
-    public static GameObject? CurPnl
-    {
-        get => Run.CurPnl;
-        set => Run.CurPnl = value;
-    }
+    public static GameObject? CurPnl { get => Run.CurPnl; set => Run.CurPnl = value; }
 
     /// <summary>The picture the share button shares.</summary>
     public Texture? icon;
@@ -178,11 +174,7 @@ public sealed class Home : Behaviour
     public const string PageNotOpened = "Could not open the page";
 
     /// <summary>The next visit opens straight at the level map (a level that could not be opened sends the player back to it).</summary>
-    public static bool OpenMapOnArrival
-    {
-        get => Run.OpenMapOnArrival;
-        set => Run.OpenMapOnArrival = value;
-    }
+    public static bool OpenMapOnArrival { get => Run.OpenMapOnArrival; set => Run.OpenMapOnArrival = value; }
 
     /// <summary>A shown panel is an open one; none, or one whose scene is gone, is not shown.</summary>
     public static bool IsShown(GameObject? panel) => panel is { IsDestroyed: false, ActiveInHierarchy: true };

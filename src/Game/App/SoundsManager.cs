@@ -12,11 +12,7 @@ namespace TidyPuzzle.Game.App;
 public sealed class SoundsManager : Behaviour
 {
     /// <summary>The live instance; none before the home menu has made the sound object.</summary>
-    public static SoundsManager? controller
-    {
-        get => Run.Controller;
-        set => Run.Controller = value;
-    }
+    public static SoundsManager? controller { get => Run.Controller; set => Run.Controller = value; }
 
     /// <summary>Background tracks; one of the first two plays.</summary>
     public AudioClip?[] BgMusics = [];

@@ -23,18 +23,10 @@ public sealed partial class TransitionEffect : Behaviour
     public const string OnCompleteKind = "OnComplete";
 
     /// <summary>The live overlay of this run; null before the home menu made it and after it is gone.</summary>
-    public static TransitionEffect? instance
-    {
-        get => Run.Overlay;
-        set => Run.Overlay = value;
-    }
+    public static TransitionEffect? instance { get => Run.Overlay; set => Run.Overlay = value; }
 
     /// <summary>A timed game accepts play only while this is set.</summary>
-    public static bool IsGameStart
-    {
-        get => Run.IsGameStart;
-        set => Run.IsGameStart = value;
-    }
+    public static bool IsGameStart { get => Run.IsGameStart; set => Run.IsGameStart = value; }
 
     /// <summary>Overlay root: child 0 is the in-level layer, child 1 the result screen.</summary>
     public Transform Panel = null!;

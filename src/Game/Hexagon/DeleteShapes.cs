@@ -22,18 +22,10 @@ public sealed class DeleteShapes : BonusGameController
     public const string LevelId = "HexagonPuzzleLevel";
 
     /// <summary>The running controller; none before the scene's first frame or once it is gone.</summary>
-    public static DeleteShapes? instance
-    {
-        get => Run.Instance;
-        set => Run.Instance = value;
-    }
+    public static DeleteShapes? instance { get => Run.Instance; set => Run.Instance = value; }
 
     /// <summary>False while a tool is armed: shapes can then be neither dragged nor turned.</summary>
-    public static bool isSelectable
-    {
-        get => Run.IsSelectable;
-        set => Run.IsSelectable = value;
-    }
+    public static bool isSelectable { get => Run.IsSelectable; set => Run.IsSelectable = value; }
 
     private const float RemoveIconScale = 0.55f;
     private const float HammerIconScale = -1.1f;

@@ -24,11 +24,7 @@ public sealed class HexaTutorial : Behaviour
     ];
 
     /// <summary>The tutorial on screen; none until it is first shown and none once it is gone.</summary>
-    public static HexaTutorial? instance
-    {
-        get => Run.Instance;
-        set => Run.Instance = value;
-    }
+    public static HexaTutorial? instance { get => Run.Instance; set => Run.Instance = value; }
 
     public string[] Instruction = [.. Instructions];
 

@@ -29,25 +29,13 @@ public sealed partial class DiagramCreation : BonusGameController
     private const string Category = "Jigsaw";
 
     /// <summary>The colour holders of the current board, one per piece, in piece order.</summary>
-    public static List<GameObject> colorBackgroundObject
-    {
-        get => Run.ColorBackgroundObject;
-        set => Run.ColorBackgroundObject = value;
-    }
+    public static List<GameObject> colorBackgroundObject { get => Run.ColorBackgroundObject; set => Run.ColorBackgroundObject = value; }
 
     /// <summary>The piece that the next hint looks at first.</summary>
-    public static int hint_index
-    {
-        get => Run.Hint_index;
-        set => Run.Hint_index = value;
-    }
+    public static int hint_index { get => Run.Hint_index; set => Run.Hint_index = value; }
 
     /// <summary>The live board.</summary>
-    public static DiagramCreation? instance
-    {
-        get => Run.Instance;
-        set => Run.Instance = value;
-    }
+    public static DiagramCreation? instance { get => Run.Instance; set => Run.Instance = value; }
 
     public Vector3 center;
 

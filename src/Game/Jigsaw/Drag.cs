@@ -11,11 +11,7 @@ public sealed class Drag : Behaviour
     public const float BottomBand = 100f;
 
     /// <summary>True from the first drag event of a gesture until its drop is judged; one flag for all pieces.</summary>
-    public static bool isdragging
-    {
-        get => Run.Isdragging;
-        set => Run.Isdragging = value;
-    }
+    public static bool isdragging { get => Run.Isdragging; set => Run.Isdragging = value; }
 
     [NotCloned]
     private bool _moved;

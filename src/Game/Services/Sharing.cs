@@ -25,18 +25,10 @@ public sealed class Sharing : Behaviour
     private const string Category = "Share";
 
     /// <summary>The running instance.</summary>
-    public static Sharing? sharing
-    {
-        get => Run.Sharing;
-        set => Run.Sharing = value;
-    }
+    public static Sharing? sharing { get => Run.Sharing; set => Run.Sharing = value; }
 
     /// <summary>Called once after a share went through, then cleared.</summary>
-    public static IsShared? AppShared
-    {
-        get => Run.AppShared;
-        set => Run.AppShared = value;
-    }
+    public static IsShared? AppShared { get => Run.AppShared; set => Run.AppShared = value; }
 
     public string ScreenshotName = "screenshot.png";
 

@@ -12,11 +12,7 @@ namespace TidyPuzzle.Game.Tidy;
 public sealed class ClickRotate : Behaviour, IPointerClickHandler
 {
     /// <summary>The pieces of the level all stand at their targets; shared by every piece.</summary>
-    public static bool isCompleted
-    {
-        get => Run.IsCompleted;
-        set => Run.IsCompleted = value;
-    }
+    public static bool isCompleted { get => Run.IsCompleted; set => Run.IsCompleted = value; }
 
     public float Angle;
 

@@ -17,18 +17,10 @@ public sealed class LeftPuzzleTutorial : Behaviour
     /// <summary>The pieces the tutorial leaves for the player.</summary>
     public static readonly int[] PlayerPieces = [1, 5, 11];
 
-    public static LeftPuzzleTutorial? instance
-    {
-        get => Run.Instance;
-        set => Run.Instance = value;
-    }
+    public static LeftPuzzleTutorial? instance { get => Run.Instance; set => Run.Instance = value; }
 
     /// <summary>Pieces may be dragged (from the moment the hand shows).</summary>
-    public static bool isStart
-    {
-        get => Run.IsStart;
-        set => Run.IsStart = value;
-    }
+    public static bool isStart { get => Run.IsStart; set => Run.IsStart = value; }
 
     public GameController? gameController;
 

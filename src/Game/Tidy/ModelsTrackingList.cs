@@ -12,11 +12,7 @@ namespace TidyPuzzle.Game.Tidy;
 public sealed class ModelsTrackingList : Behaviour
 {
     /// <summary>The table of the current scene; set when its component is created.</summary>
-    public static ModelsTrackingList? instance
-    {
-        get => Run.Instance;
-        set => Run.Instance = value;
-    }
+    public static ModelsTrackingList? instance { get => Run.Instance; set => Run.Instance = value; }
 
     public ModelsTrack[] TotalCategories = [];
 

@@ -13,11 +13,7 @@ namespace TidyPuzzle.Game.Tidy.FootPrintCleaning;
 public sealed class ClothDrag : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
 {
     /// <summary>The cloth is being rubbed; every stain of the level reads it.</summary>
-    public static bool isDragging
-    {
-        get => Run.IsDragging;
-        set => Run.IsDragging = value;
-    }
+    public static bool isDragging { get => Run.IsDragging; set => Run.IsDragging = value; }
 
     public Vector2 pos;
 
