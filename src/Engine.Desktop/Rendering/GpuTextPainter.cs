@@ -23,6 +23,10 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
     private readonly string _contentRoot;
     private readonly Log _log;
     private readonly FontLibrary _metrics;
+    // A clock or a score shows a digit it has not shown before every so often; rasterising
+    // all ten the first time a size shows any keeps the atlas from growing mid-game.
+    private const string Digits = "0123456789";
+
     private readonly Dictionary<string, FontEntry?> _fonts = new(StringComparer.Ordinal);
     private GpuRenderer? _target;
     private Matrix3x2 _glyphToCanvas;
@@ -53,6 +57,12 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
         var pixelSize = Math.Max(1, (int)MathF.Round(run.Size * k));
         var pixelsPerUnit = pixelSize / run.Size;
         var sized = font.System.GetFont(pixelSize);
+        if (!font.DigitSizes.Contains(pixelSize) && run.Text.AsSpan().IndexOfAnyInRange('0', '9') >= 0)
+        {
+            font.DigitSizes.Add(pixelSize);
+            sized.DrawText(this, Digits, XnaVector2.Zero, Microsoft.Xna.Framework.Color.White);
+        }
+
         var ascent = font.File.RoundedAscent(pixelSize);
         _target = target;
         _color = GpuRenderer.Premultiply(run.Color);
@@ -80,6 +90,12 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
 
     void IFontStashRenderer2.DrawQuad(Texture2D texture, ref VertexPositionColorTexture topLeft, ref VertexPositionColorTexture topRight, ref VertexPositionColorTexture bottomLeft, ref VertexPositionColorTexture bottomRight)
     {
+        // Without a target the glyphs are only being rasterised into the atlas.
+        if (_target is null)
+        {
+            return;
+        }
+
         var tl = Place(topLeft, XnaVector3.Zero);
         var snap = _upright ? GlyphSnapping.Offset(new Vector2(tl.Position.X, tl.Position.Y)) : Vector2.Zero;
         var offset = new XnaVector3(snap.X, snap.Y, 0f);
@@ -126,5 +142,9 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
         return entry;
     }
 
-    private sealed record FontEntry(FontSystem System, FontFile File);
+    private sealed record FontEntry(FontSystem System, FontFile File)
+    {
+        /// <summary>Pixel sizes whose digits are all in the atlas.</summary>
+        public HashSet<int> DigitSizes { get; } = [];
+    }
 }

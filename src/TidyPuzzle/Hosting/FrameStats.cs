@@ -15,7 +15,11 @@ internal sealed class FrameStats(int warmUpFrames)
     private const int CoarseStep = 10;
     private const int CoarseSteps = 99_000;
 
+    // Enough to say where a run's garbage comes from, a fixed size however long the run.
+    private const int RecentKept = 12;
+
     private readonly int[] _counts = new int[FineSteps + CoarseSteps + 1];
+    private readonly (long Frame, long Bytes)[] _recent = new (long, long)[RecentKept];
     private double _maxMilliseconds;
     private long _allocated;
     private int _allocating;
@@ -25,7 +29,8 @@ internal sealed class FrameStats(int warmUpFrames)
 
     public int Count { get; private set; }
 
-    public void Add(TimeSpan wallTime, long allocatedBytes)
+    /// <summary>Counts one frame; <paramref name="frame"/> is its number in the run (by default, how many came before it plus one).</summary>
+    public void Add(TimeSpan wallTime, long allocatedBytes, long? frame = null)
     {
         if (_seen++ < warmUpFrames)
         {
@@ -37,7 +42,12 @@ internal sealed class FrameStats(int warmUpFrames)
         _counts[Math.Clamp(step, 0, _counts.Length - 1)]++;
         _maxMilliseconds = Math.Max(_maxMilliseconds, wallTime.TotalMilliseconds);
         _allocated += allocatedBytes;
-        _allocating += allocatedBytes > 0 ? 1 : 0;
+        if (allocatedBytes > 0)
+        {
+            _recent[_allocating % RecentKept] = (frame ?? _seen, allocatedBytes);
+            _allocating++;
+        }
+
         Count++;
     }
 
@@ -73,6 +83,24 @@ internal sealed class FrameStats(int warmUpFrames)
     public int AllocatingFrames => _allocating;
 
     public double BytesPerFrame => Count == 0 ? 0 : (double)_allocated / Count;
+
+    /// <summary>The last few measured frames that allocated, by their number in the run, oldest first.</summary>
+    public IEnumerable<(long Frame, long Bytes)> RecentAllocations
+    {
+        get
+        {
+            var kept = Math.Min(_allocating, RecentKept);
+            for (var i = _allocating - kept; i < _allocating; i++)
+            {
+                yield return _recent[i % RecentKept];
+            }
+        }
+    }
+
+    /// <summary>A second line naming the last frames that allocated; null when none did.</summary>
+    public string? AllocationsLine() => _allocating == 0
+        ? null
+        : "bench: the last frames that allocated: " + string.Join(", ", RecentAllocations.Select(a => string.Create(CultureInfo.InvariantCulture, $"{a.Frame} ({a.Bytes} B)")));
 
     public string Summary(string mode) => string.Create(
         CultureInfo.InvariantCulture,

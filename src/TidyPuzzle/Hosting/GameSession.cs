@@ -142,7 +142,8 @@ internal sealed class GameSession : IHostedSession, IDisposable
             Runtime.Log.Info("Scene", string.Create(System.Globalization.CultureInfo.InvariantCulture, $"\"{scene}\" on screen {waited:0} ms after the press"));
         }
 
-        Stats?.Add(wallTime, allocatedBytes);
+        // Numbered as a replay counts frames: the window library runs one update before its first draw.
+        Stats?.Add(wallTime, allocatedBytes, Runtime.Time.FrameCount);
     }
 
     public void Dispose() => _recorder?.Dispose();

@@ -121,6 +121,11 @@ internal static class Launcher
             if (session.Stats is { } stats)
             {
                 output.WriteLine(stats.Summary(options.Headless ? "headless, update only" : "window, whole frame: update, draw and present"));
+                if (stats.AllocationsLine() is { } allocations)
+                {
+                    output.WriteLine(allocations);
+                }
+
             }
 
             if (session.Monkey is { } monkey)

@@ -44,4 +44,21 @@ public sealed class FrameStatsTests
         Assert.Equal(100, everyFrame.AllocatingFrames);
         Assert.EndsWith("in 1 of the 100 frames", oneOff.Summary("headless"), StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void RecentAllocations_KeepTheLastTwelveByTheRunsFrameNumber()
+    {
+        // Frames are numbered from the run's first, warm-up included, as a replay counts them.
+        var stats = new FrameStats(warmUpFrames: 10);
+        for (var frame = 1; frame <= 100; frame++)
+        {
+            stats.Add(TimeSpan.FromMilliseconds(1), frame % 5 == 0 ? frame : 0);
+        }
+
+        var expected = Enumerable.Range(9, 12).Select(i => ((long)i * 5, (long)i * 5)).ToList();
+        Assert.Equal(expected, stats.RecentAllocations);
+        Assert.Equal(18, stats.AllocatingFrames);
+        Assert.StartsWith("bench: the last frames that allocated: 45 (45 B), 50 (50 B), ", stats.AllocationsLine(), StringComparison.Ordinal);
+        Assert.Null(new FrameStats(warmUpFrames: 0).AllocationsLine());
+    }
 }

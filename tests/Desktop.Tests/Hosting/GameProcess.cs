@@ -21,6 +21,17 @@ public sealed class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
+    public string Output
+    {
+        get
+        {
+            lock (_output)
+            {
+                return _output.ToString();
+            }
+        }
+    }
+
     public string Error
     {
         get
