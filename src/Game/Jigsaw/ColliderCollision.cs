@@ -14,9 +14,15 @@ public sealed class ColliderCollision : Behaviour
     /// <summary>Probes the board at the cell's position.</summary>
     public void CheckNow()
     {
+        var hit = CellUnder();
+        isReplaceable = hit is not null && hit.CompareTag("Empty");
+        otherObj = isReplaceable ? hit : null;
+    }
+
+    /// <summary>The board cell under this cell now, free or not; none off the board and outside the figure.</summary>
+    public GameObject? CellUnder()
+    {
         var at = Transform.Position;
-        var hit = PhysicsWorld2D.Of(Runtime).OverlapPoint(new Vector2(at.X, at.Y));
-        isReplaceable = hit is not null && hit.GameObject.CompareTag("Empty");
-        otherObj = isReplaceable ? hit!.GameObject : null;
+        return PhysicsWorld2D.Of(Runtime).OverlapPoint(new Vector2(at.X, at.Y))?.GameObject;
     }
 }

@@ -35,6 +35,8 @@ public sealed class Compare : Behaviour
     /// <summary>Judges the drop at the end of a drag.</summary>
     public void compare()
     {
+        GetComponent<LandingPreview>()?.Clear();
+
         // Play stopped under the drag (time up, the rating prompt): the piece stays as it was
         // before, so nothing is placed, and nothing completes, behind a panel.
         if (!TransitionEffect.IsGameStart)
@@ -90,7 +92,10 @@ public sealed class Compare : Behaviour
             Runtime.Destroy(piece.GetComponent<PieceBindings>());
         }
 
+        // The puzzle is won here, whatever the player presses during the reveal.
+        DiagramCreation.instance?.PuzzleWon();
         StartCoroutine(ImageComplete());
+        BlocksParent.AddComponent<FinishedPicture>();
         TransitionEffect.IsGameStart = false;
         Invoke(nameof(WaitForCompleteImage), 3f);
     }

@@ -109,6 +109,16 @@ public sealed partial class DiagramCreation
         }
     }
 
+    /// <summary>A picture child under <paramref name="parent"/>: made on the board at its template placement, then moved keeping its world placement.</summary>
+    public Image AddPicture(Transform parent)
+    {
+        var picture = Runtime.Instantiate(textureholder, Transform);
+        var image = picture.GetComponent<Image>()!;
+        image.Sprite = Runtime.Assets.TryLoadSprite(PicturePath + Number(Quest) + "/" + Number(Level), out var sprite) ? sprite : null;
+        picture.Transform.SetParent(parent, worldPositionStays: true);
+        return image;
+    }
+
     private void BuildPiece(string piece)
     {
         center = Vector3.Zero;
@@ -136,16 +146,6 @@ public sealed partial class DiagramCreation
         {
             RemovePictures(blank.Transform);
         }
-    }
-
-    /// <summary>A picture child under <paramref name="parent"/>: made on the board at its template placement, then moved keeping its world placement.</summary>
-    private Image AddPicture(Transform parent)
-    {
-        var picture = Runtime.Instantiate(textureholder, Transform);
-        var image = picture.GetComponent<Image>()!;
-        image.Sprite = Runtime.Assets.TryLoadSprite(PicturePath + Number(Quest) + "/" + Number(Level), out var sprite) ? sprite : null;
-        picture.Transform.SetParent(parent, worldPositionStays: true);
-        return image;
     }
 
     // Every image below a cell but its own: the picture child.

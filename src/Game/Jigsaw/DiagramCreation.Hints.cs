@@ -63,7 +63,7 @@ public sealed partial class DiagramCreation
     /// <summary>Shows where the next piece that is not in its right place belongs; one that lies elsewhere on the board goes back to its tray first.</summary>
     public void UseHint()
     {
-        if (!_hintsReady)
+        if (!_hintsReady || _won)
         {
             return;
         }
@@ -98,10 +98,16 @@ public sealed partial class DiagramCreation
     }
 
     // The piece's cells on the board, faint, over a white cell; they stay until the screen closes.
+    // A cell that shows its ghost already is left as it is: ghosts never stack up darker.
     private void Ghost(Transform holder)
     {
         foreach (var hint in Hint_dictionary[holder.Parent!.GameObject.Name])
         {
+            if (hint.ActiveSelf)
+            {
+                continue;
+            }
+
             var picture = AddPicture(hint.Transform);
             picture.Color = picture.Color.WithAlpha(0.3f);
             hint.GetComponent<Image>()!.Sprite = WhiteSprite;

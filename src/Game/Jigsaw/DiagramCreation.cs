@@ -91,6 +91,9 @@ public sealed partial class DiagramCreation : BonusGameController
 
     public int RewardTime = 30;
 
+    [NotCloned]
+    private bool _won;
+
     // Set only once the hint cells of every piece are gathered: before that, or when a cell
     // found no hint cell, the hint button does nothing.
     [NotCloned]
@@ -108,19 +111,39 @@ public sealed partial class DiagramCreation : BonusGameController
     /// <summary>The home button and the back key: the puzzle counts as failed and the player goes home.</summary>
     public void HomeScene() => Back();
 
-    /// <summary>The finished picture: the completion sound, the analytics and the result screen.</summary>
-    public void ImageComplete()
+    /// <summary>Whether the last piece has been laid: the puzzle is won, and leaving no longer gives it up.</summary>
+    public bool IsWon => _won;
+
+    /// <summary>The last piece lies: the picture is counted and reported as finished, once.</summary>
+    public void PuzzleWon()
     {
+        if (_won)
+        {
+            return;
+        }
+
+        _won = true;
         Prefs.Add(StoreKeys.JigsawPictures, 1);
-        SoundsManager.controller?.completionSound();
         var services = Services;
         services.Progression.ProgressionEvent(ProgressionStatus.Complete, ProgressionId(Quest, Level), 1);
         services.DesignEvent(":Hexa Jigsaw:Completed:");
+    }
+
+    /// <summary>The finished picture, after its reveal: the completion sound and the result screen.</summary>
+    public void ImageComplete()
+    {
+        PuzzleWon();
+        SoundsManager.controller?.completionSound();
         EndLevel();
     }
 
     protected override void Leaving()
     {
+        if (_won)
+        {
+            return;
+        }
+
         var services = Services;
         services.Progression.ProgressionEvent(ProgressionStatus.Fail, ProgressionId(Quest, Level), 0);
         services.DesignEvent(":Hexa Jigsaw:Faild:");

@@ -48,6 +48,7 @@ public sealed class Drag : Behaviour
         Transform.Parent.SetAsLastSibling();
         Transform.LocalScale = Vector3.One;
         Transform.Position = new Vector3(pointer, Transform.Position.Z);
+        GetComponent<LandingPreview>()?.Show();
     }
 
     public void Pointer_Up(Vector2 pointer)

@@ -44,6 +44,7 @@ public static class JigsawScene
         var hints = Hints(canvas);
         var blank = Tray(canvas, "BlankTray", silhouettes: true);
         var colour = Tray(canvas, "ColorTray", silhouettes: false);
+        var landing = UiKit.Stretch(canvas, "Landing");
         var effects = UiKit.Stretch(canvas, "Effects");
         UiKit.Toast(canvas);
 
@@ -55,6 +56,10 @@ public static class JigsawScene
             compare.PlaceParticle = burst;
             holder.AddComponent<Drag>();
             holder.AddComponent<PieceBindings>();
+            var preview = holder.AddComponent<LandingPreview>();
+            preview.Layer = landing;
+            preview.MarkSprite = runtime.Assets.LoadSprite("ui/hexagon/hex-white");
+            preview.MarkSize = JigsawBoardLayout.CellSize;
         }
 
         // Built inactive, so the board wakes only when all its parts are in place.

@@ -135,18 +135,21 @@ public sealed class JigsawBoardTests : IDisposable
         var first = board.blockObjects.Skip(1).First(c => c.Name.StartsWith("Cell", StringComparison.Ordinal) && c.ActiveSelf && c.Tag == "Empty" && c.GetComponent<Mask>() is not null);
         Assert.True(first.Transform.LocalScale.X > 0.9f);
 
-        // Dragging a piece now moves nothing; the hint and home buttons still answer.
+        // The win is reported as the last piece lies, once.
+        Assert.Equal(1, Progression().Count(p => p == $"Complete|{id}|1"));
+        Assert.Contains("Tidy Puzzle:1.0.0:Hexa Jigsaw:Completed:", _game.Analytics.DesignEvents);
+
+        // Dragging a piece now moves nothing; a hint shows nothing on the finished picture; home still answers.
         var place = JigsawRun.Piece(0).Position;
         _game.Host.Pointer.Drag(JigsawRun.Grip(_game, 0), new Vector2(540f, 400f), 6);
         Assert.Equal(place, JigsawRun.Piece(0).Position);
         _game.Click("Canvas/Header/HintBtn");
-        Assert.Equal(4, DiagramCreation.hint_index);
         Assert.DoesNotContain(board.hintblocksParent.Transform.Children, h => h.GameObject.ActiveSelf);
 
-        Assert.DoesNotContain($"Complete|{id}|1", Progression());
-        _game.RunUntil(() => Progression().Contains($"Complete|{id}|1"), "the completion report");
+        Assert.False(TransitionEffect.instance!.CompletionPnl.GameObject.ActiveInHierarchy);
+        _game.RunUntil(() => TransitionEffect.instance!.CompletionPnl.GameObject.ActiveInHierarchy, "the result screen");
         Assert.InRange(_game.Runtime.Time.Time - start, 2.95f, 3.05f);
-        Assert.Contains("Tidy Puzzle:1.0.0:Hexa Jigsaw:Completed:", _game.Analytics.DesignEvents);
+        Assert.Equal(1, Progression().Count(p => p == $"Complete|{id}|1"));
         Assert.False(TransitionEffect.instance!.isGameOver);
         Assert.True(TransitionEffect.instance.CompletionPnl.GameObject.ActiveInHierarchy);
 
