@@ -78,8 +78,8 @@ internal static class JournalCheck
             }
 
             File.Copy(journal, joined + "-wal");
-            var held = File.Exists(alone) ? Values(alone) : 0;
-            int left;
+            var held = File.Exists(alone) ? Values(alone) : null;
+            int? left;
             try
             {
                 left = Values(joined);
@@ -89,7 +89,12 @@ internal static class JournalCheck
                 return $"replayed into the store it leaves a damaged database ({e.Message})";
             }
 
-            return left < held ? $"replayed into the store it leaves {left} of the {held} values the file holds" : null;
+            return (held, left) switch
+            {
+                ({ }, null) => "replayed into the store it leaves no table of progress",
+                ({ } h, { } l) when l < h => $"replayed into the store it leaves {l} of the {h} values the file holds",
+                _ => null,
+            };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or SqliteException)
         {
@@ -110,8 +115,9 @@ internal static class JournalCheck
         }
     }
 
-    // The usable values of the store at path, after SQLite has replayed its journal.
-    private static int Values(string path)
+    // How many usable values the store at path holds once SQLite has replayed its journal;
+    // null when it has no table of progress at all.
+    private static int? Values(string path)
     {
         var builder = new SqliteConnectionStringBuilder { DataSource = path, Mode = SqliteOpenMode.ReadWrite, Pooling = false };
         using var connection = new SqliteConnection(builder.ToString());
@@ -142,7 +148,7 @@ internal static class JournalCheck
             exists.CommandText = "SELECT count(*) FROM sqlite_schema WHERE name = 'prefs'";
             if ((long)exists.ExecuteScalar()! == 0)
             {
-                return 0;
+                return null;
             }
         }
 

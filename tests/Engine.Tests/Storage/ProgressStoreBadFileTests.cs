@@ -43,6 +43,7 @@ public sealed class ProgressStoreBadFileTests : IDisposable
         { "link to /dev/null", false },
         { "link to itself", false },
         { "journal of another database", true },
+        { "journal of another database beside a store with nothing saved yet", false },
         { "journal is a folder", true },
         { "journal links to /dev/null", true },
         { "over the size cap", true },
@@ -70,7 +71,7 @@ public sealed class ProgressStoreBadFileTests : IDisposable
             Assert.Equal(StoreMode.File, store.Mode);
             Assert.Null(store.IntegrityProblem());
             Assert.Equal(keepsValues ? SavedLevel : 0, store.GetInt("TidyLevel"));
-            if (variant == "journal of another database")
+            if (variant.StartsWith("journal of another database", StringComparison.Ordinal))
             {
                 // What it held may have been the player's latest progress: they hear of it.
                 Assert.IsType<JournalSetAside>(store.TakeNotice());
@@ -165,6 +166,10 @@ public sealed class ProgressStoreBadFileTests : IDisposable
                 break;
             case "journal of another database":
                 Saved();
+                AnotherDatabasesJournal(StorePath + "-wal");
+                break;
+            case "journal of another database beside a store with nothing saved yet":
+                ProgressStore.Open(StorePath, _clock, _log.Log).Dispose();
                 AnotherDatabasesJournal(StorePath + "-wal");
                 break;
             case "journal is a folder":
