@@ -156,6 +156,10 @@ internal static class Launcher
         finally
         {
             session?.Dispose();
+
+            // Closed, the store folds its journal into the file and removes it: the next start
+            // finds no journal to look at, as after every clean end.
+            runtime?.GetService<Game.GameServices>()?.Store.Dispose();
         }
     }
 

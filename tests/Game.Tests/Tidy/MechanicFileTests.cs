@@ -18,6 +18,8 @@ public sealed class MechanicFileTests
 
     private const string Containers = """{ "mechanic": "containers", "holds": 1, "containers": [ { "kind": "cap", "at": [0, 300], "size": [600, 200], "sprite": "basket", "label": "cap", "labelSize": 120 } ], "items": [ { "kind": "cap", "sprite": "cap", "at": [0, -400] } ] }""";
 
+    private const string Sort = """{ "mechanic": "sort", "kind": "boot", "bins": [ { "at": [-90, 390], "size": 160 } ], "pieces": [ { "sprite": "boot", "from": [220, -363], "size": 150 }, { "sprite": "boot", "from": [-100, -363], "size": 150 } ] }""";
+
     private const string Buttons = """{ "mechanic": "buttons", "tool": { "sprite": "sponge", "at": [350, -560] }, "stages": ["scenery/cleaning/button-dirty-2", "scenery/cleaning/button-dirty-1", "scenery/cleaning/button-clean"], "buttons": [ { "at": [-65, 70], "size": 105 } ] }""";
 
     private static readonly GameRuntime Sprites = new() { Assets = { ContentRoot = ContentFolder.Find() } };
@@ -40,6 +42,7 @@ public sealed class MechanicFileTests
         { Containers.Replace("\"labelSize\": 120", "\"labelSize\": 0", StringComparison.Ordinal), 1, "", "groups[0].containers[0].labelSize", "more than 0" },
         { Buttons + ", " + Buttons, 2, "", "groups", "2 button groups" },
         { Buttons + ", " + Stains, 3, "", "total", "one per piece" },
+        { Sort, 2, "", "groups[0].bins[0].size", "the first piece covers it" },
         { Place.Replace("[0, 500] }", "[0, 500], \"size\": 0.0001 }", StringComparison.Ordinal), 1, "", "groups[0].pieces[0].size", "too small to see or touch" },
         { Buttons.Replace("\"size\": 105", "\"size\": [105, 0.0001]", StringComparison.Ordinal), 1, "", "groups[0].buttons[0].size", "too small to see or touch" },
         { Stains.Replace("[0, 0] } ]", "[0, 0] } ], \"covers\": [" + string.Join(", ", Enumerable.Repeat("""{ "sprite": "basket", "at": [200, -100], "size": 300 }""", 50)) + "]", StringComparison.Ordinal), 1, "", "groups[0].covers", "has 50 covers" },

@@ -6,6 +6,9 @@ namespace TidyPuzzle.Game.Tidy.Levels;
 /// <summary>Sorting levels: pieces of one kind go into any of the kind's bins, which lie under the pieces.</summary>
 internal sealed class SortMechanic : Mechanic<SortGroup>
 {
+    /// <summary>How much bigger than its pieces a bin must be to take more than one.</summary>
+    public const float SharedBinScale = 1.5f;
+
     public override MechanicCounting Counting => MechanicCounting.PlacedNames;
 
     public override LevelWay Way => LevelWay.Sort;
@@ -77,6 +80,23 @@ internal sealed class SortMechanic : Mechanic<SortGroup>
             var piece = group.Pieces[i];
             var here = $"{at}.pieces[{i}]";
             check.PickedUp(here, ".from", piece.Sprite, piece.From, piece.Size);
+        }
+
+        if (group.Pieces.Length <= group.Bins.Length)
+        {
+            return;
+        }
+
+        // A piece snaps to the middle of its bin: a bin hardly bigger than its pieces is
+        // covered whole by the first, and the next has nowhere left to be dropped.
+        var largest = group.Pieces.Max(static p => Math.Max(p.Size.Width, p.Size.Height));
+        for (var i = 0; i < group.Bins.Length; i++)
+        {
+            var size = group.Bins[i].Size;
+            if (Math.Max(size.Width, size.Height) < SharedBinScale * largest)
+            {
+                check.Fail($"{at}.bins[{i}].size", $"is {size}, but {group.Pieces.Length} pieces share {group.Bins.Length} bin(s): a bin that takes several is at least {SharedBinScale} times as wide or as tall as its pieces ({largest}), or the first piece covers it.");
+            }
         }
     }
 }
