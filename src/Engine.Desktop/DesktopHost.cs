@@ -67,7 +67,15 @@ public sealed class DesktopHost : Microsoft.Xna.Framework.Game
         IsMouseVisible = true;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
+
+        // Where no display lets it in (one that refuses the connection, say), the library
+        // falls back to drawing off screen, and the game would run where nobody sees it.
+        var driver = SdlNative.CurrentVideoDriver();
+        OnADisplay = driver is not ("offscreen" or "dummy") || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("SDL_VIDEODRIVER"));
     }
+
+    /// <summary>Whether the window is on a display someone can see (false when the library fell back to drawing off screen).</summary>
+    public bool OnADisplay { get; }
 
     /// <summary>Whether the last frame of the session was drawn and, if asked, saved.</summary>
     public bool FinalFrameCaptured { get; private set; }

@@ -20,6 +20,9 @@ internal static class SdlNative
 
     public static int SetClipboardText(string text) => SDL_SetClipboardText(text);
 
+    /// <summary>The video driver the library runs on ("x11", "wayland", "cocoa", "windows", "offscreen"), or null before it starts.</summary>
+    public static string? CurrentVideoDriver() => Marshal.PtrToStringUTF8(SDL_GetCurrentVideoDriver());
+
     public static int ShowSimpleMessageBox(uint flags, string title, string message) => SDL_ShowSimpleMessageBox(flags, title, message, IntPtr.Zero);
 
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
@@ -27,6 +30,9 @@ internal static class SdlNative
 
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     private static extern IntPtr SDL_GetError();
+
+    [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr SDL_GetCurrentVideoDriver();
 
     [DllImport(Library, CallingConvention = CallingConvention.Cdecl)]
     private static extern int SDL_ShowSimpleMessageBox(uint flags, [MarshalAs(UnmanagedType.LPUTF8Str)] string title, [MarshalAs(UnmanagedType.LPUTF8Str)] string message, IntPtr window);

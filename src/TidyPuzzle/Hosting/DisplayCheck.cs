@@ -46,6 +46,14 @@ internal static class DisplayCheck
             : $"the display '{x}' could not be opened: nothing answers there; run with --headless, or set DISPLAY to a running display";
     }
 
+    /// <summary>The line for a display that answered but would not let the window in (no authorisation, say).</summary>
+    public static string Refused(Func<string, string?> environment)
+    {
+        ArgumentNullException.ThrowIfNull(environment);
+        var name = environment("DISPLAY") is { Length: > 0 } x ? x : environment("WAYLAND_DISPLAY");
+        return $"the display '{name}' could not be opened: it did not let the window in; run with --headless, or check that this user may use it (XAUTHORITY)";
+    }
+
     public static string? ProblemHere() => Problem(Environment.GetEnvironmentVariable, OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD());
 
     /// <summary>

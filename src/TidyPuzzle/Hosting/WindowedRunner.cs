@@ -46,6 +46,11 @@ internal static class WindowedRunner
             },
         };
         using var host = new DesktopHost(hostOptions, () => running = session());
+        if (!host.OnADisplay)
+        {
+            throw new CommandLineException(DisplayCheck.Refused(Environment.GetEnvironmentVariable));
+        }
+
         host.Run();
         return host.FinalFrameCaptured;
     }

@@ -62,6 +62,7 @@ public sealed class DisplayCheckTests : IDisposable
         Assert.Contains($"'{display}'", problem, StringComparison.Ordinal);
         Assert.Contains("--headless", problem, StringComparison.Ordinal);
         Assert.Null(DisplayCheck.Problem(name => variables.GetValueOrDefault(name), unixDesktop: false));
+        Assert.StartsWith($"the display '{display}' could not be opened", DisplayCheck.Refused(name => variables.GetValueOrDefault(name)), StringComparison.Ordinal);
     }
 
     [Fact]
