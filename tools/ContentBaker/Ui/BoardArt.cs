@@ -204,14 +204,6 @@ public static class BoardArt
         writer.WritePng($"{Folder}/map/marker-solved.png", Marker(Palette.Gold, Palette.GoldEdge, Glyph("check")), "sprite");
         writer.WritePng($"{Folder}/map/marker-open.png", Marker(Palette.Primary, Palette.PrimaryEdge, Glyph("play")), "sprite");
 
-        // The picture of a level not solved yet: a wrapped surprise on a soft card.
-        var unsolved = Canvas.Draw(224, 224, canvas =>
-        {
-            Draw.VerticalGradient(canvas, SKRect.Create(0, 0, 224, 224), Palette.Sky, Palette.Lilac, 30);
-            icons.Library.DrawFitted(canvas, "wrapped-gift", SKRect.Create(40, 36, 144, 144));
-        });
-        writer.WritePng($"{Folder}/map/level-unsolved.png", unsolved, "sprite");
-
         for (var i = 0; i < BonusGames.Length; i++)
         {
             var (scene, icon) = BonusGames[i];
