@@ -8,7 +8,8 @@ namespace TidyPuzzle.Game.Hexagon;
 
 /// <summary>
 /// Says so when no shape in hand fits anywhere on the board in any of its turns: the hand
-/// dims, the Delete button beats and a line of text points at it, until a shape fits again.
+/// dims, the Delete button beats and a line of text points at it, until a shape fits again
+/// (and while the remove tool is armed, which is what the hint asks for).
 /// The board and the hand are looked at every frame, but the search for a fit runs only when
 /// either has changed.
 /// </summary>
@@ -35,7 +36,7 @@ public sealed class NoFitHint : Behaviour
     public GameObject? hint;
 
     [NotCloned]
-    private bool[] _filled = [];
+    private int _filled;
 
     [NotCloned]
     private readonly Transform?[] _hand = new Transform?[3];
@@ -43,7 +44,10 @@ public sealed class NoFitHint : Behaviour
     [NotCloned]
     private bool _looked;
 
-    /// <summary>No shape in hand fits anywhere: the hint is showing.</summary>
+    [NotCloned]
+    private bool _shown;
+
+    /// <summary>No shape in hand fits anywhere, in any turn.</summary>
     public bool Stuck { get; private set; }
 
     protected override void LateUpdate()
@@ -57,37 +61,25 @@ public sealed class NoFitHint : Behaviour
         {
             // Looked at afresh when play goes on (extra time after the clock ran out).
             _looked = false;
-            Show(false);
-            return;
+            Stuck = false;
         }
-
-        if (!Changed(controller, dealer))
+        else if (Changed(controller, dealer))
         {
-            return;
+            Stuck = dealer.HandShape(0) is not null && HexagonMoves.Best(controller, dealer) is null;
         }
 
-        Show(dealer.HandShape(0) is not null && HexagonMoves.Best(controller, dealer) is null);
+        // With the remove tool armed the player is doing what the hint says: the shapes show
+        // in full to choose from, and the remove icons over them have the tray to themselves.
+        Show(Stuck && !controller.isRemoveHintsActive);
     }
 
-    // Walked by index against what was seen last, so a frame in which nothing changed costs no search and no garbage.
+    // Against what was seen last: every cell filled or emptied moves the count, and the hand
+    // is walked by index, so a frame in which nothing changed costs no search and no garbage.
     private bool Changed(DeleteShapes game, Instantiation deal)
     {
-        var changed = !_looked;
+        var changed = !_looked || game.ImageCount != _filled;
         _looked = true;
-        var cells = game.targetObjects;
-        if (_filled.Length != cells.Length)
-        {
-            _filled = new bool[cells.Length];
-            changed = true;
-        }
-
-        for (var i = 0; i < cells.Length; i++)
-        {
-            var filled = cells[i].Tag != DeleteShapes.Uncolored;
-            changed |= filled != _filled[i];
-            _filled[i] = filled;
-        }
-
+        _filled = game.ImageCount;
         for (var h = 0; h < _hand.Length; h++)
         {
             var shape = deal.HandShape(h)?.Transform;
@@ -98,18 +90,18 @@ public sealed class NoFitHint : Behaviour
         return changed;
     }
 
-    private void Show(bool stuck)
+    private void Show(bool shown)
     {
-        if (stuck == Stuck)
+        if (shown == _shown)
         {
             return;
         }
 
-        Stuck = stuck;
-        hint?.SetActive(stuck);
+        _shown = shown;
+        hint?.SetActive(shown);
         if (hand is not null)
         {
-            hand.Alpha = stuck ? DimmedHand : 1f;
+            hand.Alpha = shown ? DimmedHand : 1f;
         }
 
         if (deleteButton is null)
@@ -120,7 +112,7 @@ public sealed class NoFitHint : Behaviour
         var tweens = TweenService.For(Runtime);
         tweens.Stop(deleteButton);
         deleteButton.Transform.LocalScale = Vector3.One;
-        if (stuck)
+        if (shown)
         {
             tweens.ScaleTo(deleteButton, new Vector3(BeatScale), new TweenRequest { Duration = 0.45f, Ease = Ease.EaseInOutSine, Loop = LoopType.PingPong });
         }

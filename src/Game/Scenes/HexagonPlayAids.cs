@@ -13,8 +13,8 @@ namespace TidyPuzzle.Game.Scenes;
 /// </summary>
 public static class HexagonPlayAids
 {
-    public const string DeleteNote = "Delete: throws one shape in your hand away\nand deals a new one";
-    public const string RemoveNote = "Remove: empties one filled cell\nof the board";
+    public const string DeleteNote = "Delete: throws one shape in your hand away and deals a new one";
+    public const string RemoveNote = "Remove: empties one filled cell of the board";
 
     // Just inside the tray's top edge, over the dimmed hand.
     private const float HintY = 125f;
@@ -85,9 +85,9 @@ public static class HexagonPlayAids
 
     private static void Note(Transform button, string text)
     {
-        var tip = UiKit.Picture(button, "Tooltip", "ui/panels/toast", new Vector2(0f, 150f), new Vector2(470f, 120f));
+        var tip = UiKit.Picture(button, "Tooltip", "ui/panels/toast", new Vector2(0f, 150f), new Vector2(500f, 120f));
         tip.Type = ImageType.Sliced;
-        var label = UiKit.Label(tip.Transform, "Text", text, 30, Vector2.Zero, new Vector2(430f, 100f), bold: false);
+        var label = UiKit.Label(tip.Transform, "Text", text, 30, Vector2.Zero, new Vector2(450f, 100f), bold: false);
         label.Color = Color.White;
         label.BestFit = true;
         label.MinSize = 20;

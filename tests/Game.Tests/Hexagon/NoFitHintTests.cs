@@ -73,6 +73,14 @@ public sealed class NoFitHintTests : IDisposable
         _run.Game.RunFrames(2);
         Assert.True(Hint.Stuck);
 
+        // Armed, the remove tool has the tray to itself: the hint steps aside while the player chooses.
+        _run.Press("RemoveBtn");
+        Assert.True(Hint.Stuck);
+        Assert.False(Hint.hint!.ActiveSelf);
+        Assert.Equal(1f, Hint.hand!.Alpha);
+        _run.Press("RemoveBtn");
+        Assert.True(Hint.hint!.ActiveSelf);
+
         // The hammer empties a cell beside the free one: the diamond fits there.
         var free = Free("one cell")[0];
         var beside = Grid.Neighbours(free)[0];
