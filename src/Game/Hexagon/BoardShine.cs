@@ -1,4 +1,6 @@
+using System.Globalization;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.UI;
 
 namespace TidyPuzzle.Game.Hexagon;
@@ -6,7 +8,8 @@ namespace TidyPuzzle.Game.Hexagon;
 /// <summary>
 /// A band of light that sweeps once across the full board before the result card comes:
 /// a moment for the player to see the board they filled. Each cell has a white glint laid
-/// over it that brightens as the band passes.
+/// over it that brightens as the band passes, made when the sweep starts: until then the
+/// board carries nothing extra to walk each frame.
 /// </summary>
 public sealed class BoardShine : Behaviour
 {
@@ -17,10 +20,15 @@ public sealed class BoardShine : Behaviour
 
     public float seconds = 0.8f;
 
-    /// <summary>One glint over each cell.</summary>
+    /// <summary>The board's cells, which the glints are laid over.</summary>
+    public GameObject[] cells = [];
+
+    public Sprite? glintPicture;
+
+    /// <summary>One glint over each cell, once the sweep has started.</summary>
     public Image[] glints = [];
 
-    /// <summary>Where each glint lies along the sweep, 0 at its start and 1 at its end.</summary>
+    /// <summary>Where each cell lies along the sweep, 0 at its start and 1 at its end.</summary>
     public float[] along = [];
 
     [NotCloned]
@@ -36,6 +44,11 @@ public sealed class BoardShine : Behaviour
     {
         _then = then;
         _age = 0f;
+        if (glints.Length != cells.Length)
+        {
+            glints = [.. cells.Select(Glint)];
+        }
+
         Light(-Band);
     }
 
@@ -62,6 +75,20 @@ public sealed class BoardShine : Behaviour
         var then = _then;
         _then = null;
         then?.Invoke();
+    }
+
+    private Image Glint(GameObject cell, int index)
+    {
+        var glint = Runtime.CreateObject("Glint" + index.ToString(CultureInfo.InvariantCulture), Transform);
+        var image = glint.AddComponent<Image>();
+        image.Sprite = glintPicture;
+        image.RaycastTarget = false;
+        var rect = image.RectTransform;
+        rect.SizeDelta = UiObjects.EnsureRectTransform(cell).SizeDelta;
+        glint.Transform.Position = cell.Transform.Position;
+        glint.Transform.LocalEulerAngles = cell.Transform.LocalEulerAngles;
+        glint.SetActive(false);
+        return image;
     }
 
     private void Light(float front)

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.App;
 using TidyPuzzle.Game.Hexagon;
 
 namespace TidyPuzzle.Game.Scenes;
@@ -25,31 +26,21 @@ public static class HexagonPlayAids
         var root = UiKit.Node(canvas, "LandingPreview", HexagonScene.BoardCentre, Vector2.Zero);
         var preview = root.GameObject.AddComponent<LandingPreview>();
         var largest = HexagonShapes.Templates.Max(t => t.Cells.Length);
-        preview.marks = [.. Enumerable.Range(0, largest).Select(i => Triangle(root, "Mark", i))];
+        preview.marks = [.. Enumerable.Range(0, largest).Select(i => Mark(root, i))];
         return preview;
     }
 
-    /// <summary>A glint over each cell; the sweep runs from the board's lower left to its upper right.</summary>
+    /// <summary>The board's shine; the sweep runs from the board's lower left to its upper right.</summary>
     public static BoardShine Shine(Transform canvas, GameObject[] cells)
     {
         ArgumentNullException.ThrowIfNull(cells);
         var root = UiKit.Node(canvas, "BoardShine", HexagonScene.BoardCentre, Vector2.Zero);
         var shine = root.GameObject.AddComponent<BoardShine>();
-        var glints = new Image[cells.Length];
-        var along = new float[cells.Length];
         var first = cells.Length == 0 ? 0f : cells.Min(c => Along(c.Transform.LocalPosition));
         var last = cells.Length == 0 ? 0f : cells.Max(c => Along(c.Transform.LocalPosition));
-        for (var i = 0; i < cells.Length; i++)
-        {
-            var cell = cells[i].Transform;
-            glints[i] = Triangle(root, "Glint", i);
-            glints[i].Transform.LocalPosition = cell.LocalPosition;
-            glints[i].Transform.LocalEulerAngles = cell.LocalEulerAngles;
-            along[i] = last > first ? (Along(cell.LocalPosition) - first) / (last - first) : 0f;
-        }
-
-        shine.glints = glints;
-        shine.along = along;
+        shine.cells = cells;
+        shine.glintPicture = Widgets.Sprite(canvas.GameObject.Runtime, HexagonShapes.TrianglePicture);
+        shine.along = [.. cells.Select(c => last > first ? (Along(c.Transform.LocalPosition) - first) / (last - first) : 0f)];
         return shine;
     }
 
@@ -98,9 +89,9 @@ public static class HexagonPlayAids
 
     private static float Along(Vector3 p) => p.X + (0.5f * p.Y);
 
-    private static Image Triangle(Transform root, string name, int index)
+    private static Image Mark(Transform root, int index)
     {
-        var image = UiKit.Picture(root, name + index.ToString(CultureInfo.InvariantCulture), HexagonShapes.TrianglePicture, Vector2.Zero, new Vector2(HexagonScene.CellSide));
+        var image = UiKit.Picture(root, "Mark" + index.ToString(CultureInfo.InvariantCulture), HexagonShapes.TrianglePicture, Vector2.Zero, new Vector2(HexagonScene.CellSide));
         image.GameObject.SetActive(false);
         return image;
     }
