@@ -15,7 +15,7 @@ public static class TransCanvasTemplate
     public const string Path = "App/TransCanvas";
 
     /// <summary>Draws above every scene's own canvases.</summary>
-    public const int SortingOrder = 50;
+    public const int SortingOrder = LayerOrder.Overlay;
 
     public static readonly string[] Greetings = ["Awesome!", "Great Job!", "Well Done!", "Brilliant!", "Fantastic!", "Super Tidy!"];
 

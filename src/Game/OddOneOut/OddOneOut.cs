@@ -106,10 +106,10 @@ public sealed partial class OddOneOut : BonusGameController
     /// <summary>The symbol rows of the five most recent levels, oldest first.</summary>
     public static List<int> previousLevels => RunState.Part<RunValues>().PreviousLevels;
 
-    /// <summary>Hints left, as stored.</summary>
+    /// <summary>Hints left, as stored; a damaged store's count below zero shows and counts as none.</summary>
     public static int HintCount
     {
-        get => Prefs.Get(StoreKeys.HintOddoneCount);
+        get => Math.Max(0, Prefs.Get(StoreKeys.HintOddoneCount));
         set => Prefs.Set(StoreKeys.HintOddoneCount, value);
     }
 

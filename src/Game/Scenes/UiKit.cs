@@ -179,10 +179,16 @@ public static class UiKit
     /// <summary>Where the middle of a toast sits above the bottom edge unless a screen needs it elsewhere.</summary>
     public const float ToastHeight = 420f;
 
-    /// <summary>The scene's toast: a dark pill low on the screen (its middle <paramref name="height"/> above the bottom edge), above everything else of the canvas.</summary>
+    /// <summary>
+    /// The scene's toast: a dark pill low on the screen (its middle <paramref name="height"/>
+    /// above the bottom edge), on a canvas of its own ("ToastCanvas") in the toast layer, so it
+    /// draws above every dimmer and panel, the overlay's too.
+    /// </summary>
     public static Toast Toast(Transform canvas, float height = ToastHeight)
     {
-        var box = Picture(canvas, "Toast", "ui/panels/toast", Vector2.Zero, new Vector2(900f, 150f));
+        ArgumentNullException.ThrowIfNull(canvas);
+        var layer = UiObjects.CreateCanvas(canvas.GameObject.Runtime, "ToastCanvas", LayerOrder.Toast).Transform;
+        var box = Picture(layer, "Toast", "ui/panels/toast", Vector2.Zero, new Vector2(900f, 150f));
         box.RectTransform.Anchor(new Vector2(0.5f, 0f), new Vector2(0f, height));
         box.Type = ImageType.Sliced;
         var group = box.GameObject.AddComponent<CanvasGroup>();

@@ -17,7 +17,7 @@ namespace TidyPuzzle.Game.Services;
 /// </summary>
 public sealed class HouseAdCards(GameRuntime runtime) : IHouseAdPresenter
 {
-    public const int SortingOrder = 500;
+    public const int SortingOrder = LayerOrder.ServiceCards;
 
     public const float BannerHeight = 130f;
 

@@ -15,7 +15,7 @@ namespace TidyPuzzle.Game.Services;
 /// </summary>
 public sealed class RatingDialog(GameRuntime runtime) : IReviewDialogPresenter
 {
-    public const int SortingOrder = 400;
+    public const int SortingOrder = LayerOrder.RatingDialog;
 
     private GameObject? _view;
 

@@ -19,7 +19,7 @@ namespace TidyPuzzle.Game.Services;
 public sealed class SharePanel(GameRuntime runtime, IFolderOpener folders, IClipboard clipboard) : ISharePanelPresenter
 {
     /// <summary>Above the game's own canvases and the level screen.</summary>
-    public const int SortingOrder = 500;
+    public const int SortingOrder = LayerOrder.ServiceCards;
 
     private GameObject? _shown;
 

@@ -22,7 +22,7 @@ public sealed class MessagePlacementTests : IDisposable
             Assert.True(rect.Y > aimTop, $"celebration {i + 7} reaches down to {rect.Y}, the held body up to {aimTop}");
         }
 
-        var toast = UiObjects.EnsureRectTransform(_run.Runtime.Find("Canvas/Toast")!).WorldRect;
+        var toast = UiObjects.EnsureRectTransform(_run.Runtime.Find("ToastCanvas/Toast")!).WorldRect;
         Assert.True(toast.Y > aimTop, $"messages reach down to {toast.Y}, the held body up to {aimTop}");
     }
 }

@@ -176,6 +176,22 @@ public sealed class OddPlayTests : IDisposable
     }
 
     [Theory]
+    [InlineData(-4)]
+    [InlineData(int.MinValue)]
+    public void HintBadge_OfAStoredCountBelowZero_ShowsAndCountsNone(int stored)
+    {
+        Use(new HarnessOptions { Ads = AdMode.Off });
+        _game.Store.SetInt("hintOddoneCount", stored);
+        var odd = _game.StartOdd();
+        Assert.Equal("0", odd.hintText.Content);
+
+        _game.Click(odd.hintButton);
+
+        Assert.True(odd.watchAdPnl.ActiveInHierarchy);
+        Assert.Equal(stored, _game.Store.GetInt("hintOddoneCount", 5));
+    }
+
+    [Theory]
     [InlineData(AdMode.House, true, 2)]
     [InlineData(AdMode.House, false, 0)]
     [InlineData(AdMode.NoFill, false, 0)]
