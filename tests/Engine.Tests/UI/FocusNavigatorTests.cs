@@ -208,21 +208,7 @@ public class FocusNavigatorTests
     [Fact]
     public void ListCell_OutOfView_IsReachable_AndScrollsIntoView()
     {
-        // A 600 px view (y 100..700) over a column of ten 200 px cells.
-        var view = _scene.AddImage("View", new Vector2(540, 400), new Vector2(400, 600));
-        view.GameObject.AddComponent<RectMask>();
-        var content = UiObjects.Create(_scene.Runtime, "Content", view.Transform);
-        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = new Vector2(400, 2000);
-        content.AnchoredPosition = Vector2.Zero;
-        var list = view.GameObject.AddComponent<ScrollRect>();
-        list.Content = content;
-        list.Inertia = false;
-        for (var i = 0; i < 10; i++)
-        {
-            AddButton("Cell" + i, new Vector2(540, 600 - (i * 200)), content).SizeDelta = new Vector2(180, 180);
-        }
-
+        ColumnList();
         Assert.Contains(_focus.Reachable(), c => c.GameObject.Name == "Cell9");
         Press(Key.Tab);
         for (var i = 0; i < 14; i++)
@@ -234,6 +220,59 @@ public class FocusNavigatorTests
         var cell = ((RectTransform)_focus.Focused!.Transform).WorldRect;
         Assert.InRange(cell.YMin, 100f - 0.5f, 700f);
         Assert.InRange(cell.YMax, 100f, 700f + 0.5f);
+    }
+
+    [Fact]
+    public void ListCell_FocusedWhilePoppingIn_IsScrolledWholeIntoViewWithItsRing()
+    {
+        // The cells are still growing from nothing when focus reaches the last one; the list
+        // has room below it for the ring.
+        var cells = ColumnList(2100f);
+        foreach (var cell in cells)
+        {
+            cell.LocalScale = new Vector3(0.05f, 0.05f, 1f);
+        }
+
+        Press(Key.Tab);
+        for (var i = 0; i < 14; i++)
+        {
+            Press(Key.Tab);
+        }
+
+        foreach (var cell in cells)
+        {
+            cell.LocalScale = Vector3.One;
+        }
+
+        _scene.Host.RunFrames(1);
+        Assert.Equal("Cell9", _focus.Focused?.GameObject.Name);
+        var shown = ((RectTransform)_focus.Focused!.Transform).WorldRect;
+        var ring = FocusRing.Margin + FocusRing.Thickness;
+        Assert.InRange(shown.YMin - ring, 100f - 0.5f, 700f);
+        Assert.InRange(shown.YMax + ring, 100f, 700f + 0.5f);
+    }
+
+    // A 600 px view (y 100..700) over a column of ten 180 px cells, 200 apart, in a list this tall.
+    private List<RectTransform> ColumnList(float height = 2000f)
+    {
+        var view = _scene.AddImage("View", new Vector2(540, 400), new Vector2(400, 600));
+        view.GameObject.AddComponent<RectMask>();
+        var content = UiObjects.Create(_scene.Runtime, "Content", view.Transform);
+        content.AnchorMin = content.AnchorMax = content.Pivot = new Vector2(0.5f, 1f);
+        content.SizeDelta = new Vector2(400, height);
+        content.AnchoredPosition = Vector2.Zero;
+        var list = view.GameObject.AddComponent<ScrollRect>();
+        list.Content = content;
+        list.Inertia = false;
+        var cells = new List<RectTransform>();
+        for (var i = 0; i < 10; i++)
+        {
+            var cell = AddButton("Cell" + i, new Vector2(540, 600 - (i * 200)), content);
+            cell.SizeDelta = new Vector2(180, 180);
+            cells.Add(cell);
+        }
+
+        return cells;
     }
 
     private RectTransform AddButton(string name, Vector2 at, Transform? parent = null)
