@@ -1,4 +1,6 @@
 using System.Runtime.InteropServices;
+using TidyPuzzle.Engine.Storage;
+using TidyPuzzle.Game.App;
 using TidyPuzzle.Hosting;
 
 using var interrupted = new CancellationTokenSource();
@@ -16,6 +18,19 @@ using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, contex
     interrupted.Cancel();
 });
 using var box = ErrorBox.ForThisProcess();
-var code = Launcher.Run(args, Console.Out, box ?? Console.Error, interrupted.Token);
+int code;
+try
+{
+    code = Launcher.Run(args, Console.Out, box ?? Console.Error, interrupted.Token);
+}
+catch (Exception e) when (box is not null)
+{
+    // Without a console the runtime's own word on an exception that got this far would go
+    // nowhere: the report goes to the data folder and the line to the message box.
+    var file = CrashReport.Write(DataFolderLocator.ForThisMachine(GameProduct.ShortName, null), 0, e, []);
+    box.WriteLine($"TidyPuzzle: could not start: {e.GetType().Name}: {e.Message}" + (file is null ? "" : $" (details in {file})"));
+    code = Launcher.Failed;
+}
+
 box?.ShowIfFailed(code);
 return code;
