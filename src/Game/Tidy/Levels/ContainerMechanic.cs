@@ -44,9 +44,9 @@ internal sealed class ContainerMechanic : Mechanic<ContainerGroup>
             check.Fail(at + ".containers", "is empty.");
         }
 
-        if (group.Boundary <= 0f)
+        if (group.Boundary < 1f || group.Boundary != MathF.Floor(group.Boundary))
         {
-            check.Fail(at + ".boundary", $"is {group.Boundary}; an item counts as in its container within this distance, so it must be above 0.");
+            check.Fail(at + ".boundary", $"is {group.Boundary}; an item counts as in its container within this distance, in whole units, so it must be a whole number of at least 1.");
         }
 
         var items = new Dictionary<string, int>(StringComparer.Ordinal);

@@ -215,6 +215,15 @@ public static class LevelValidator
             }
         }
 
+        /// <summary>Something the cloth is rubbed over lies whole in the play area: a part past its edge could never be reached.</summary>
+        internal void Within(string field, Point at, Extent size)
+        {
+            if (!LevelSpace.Contains(new Point(at.X - (size.Width / 2f), at.Y - (size.Height / 2f))) || !LevelSpace.Contains(new Point(at.X + (size.Width / 2f), at.Y + (size.Height / 2f))))
+            {
+                Fail(field, $"{size} at {at} reaches past the play area (x from -{LevelSpace.Width / 2f} to {LevelSpace.Width / 2f}, y from -{LevelSpace.Height / 2f} to {LevelSpace.Height / 2f}).");
+            }
+        }
+
         /// <summary>A piece the player picks up must lie whole where it can be reached: clear of the side margins and of the banner.</summary>
         internal void Loose(string field, Point at, Extent size)
         {

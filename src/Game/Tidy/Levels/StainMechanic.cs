@@ -58,6 +58,7 @@ internal sealed class StainMechanic : Mechanic<StainGroup>
             check.AnySprite(here + ".sprite", stain.Sprite);
             check.Inside(here + ".at", stain.At);
             check.Touchable(here + ".size", stain.Size);
+            check.Within(here + ".size", stain.At, stain.Size);
             check.Tint(here + ".tint", stain.Tint);
             if (stain.Passes is < 1 or > 10)
             {
