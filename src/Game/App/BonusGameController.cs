@@ -71,11 +71,16 @@ public abstract class BonusGameController : Behaviour
         }
     }
 
-    /// <summary>The level ends on the overlay's result screen, as a failure when <paramref name="failed"/>.</summary>
-    protected void EndLevel(bool failed = false)
+    /// <summary>The level ends on the overlay's result screen, as a failure when <paramref name="failed"/>; a scoring game's card shows <paramref name="run"/>.</summary>
+    protected void EndLevel(bool failed = false, RunFigures? run = null)
     {
         if (Effects is { } effects)
         {
+            if (run is { } figures)
+            {
+                effects.ShowRunLine(figures.Line, figures.NewBest);
+            }
+
             if (failed)
             {
                 effects.isGameOver = true;

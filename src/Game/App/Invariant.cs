@@ -9,4 +9,7 @@ namespace TidyPuzzle.Game.App;
 public static class Invariant
 {
     public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A figure a player reads, in groups of three ("1,339").</summary>
+    public static string Grouped(int value) => value.ToString("N0", CultureInfo.InvariantCulture);
 }

@@ -24,6 +24,7 @@ internal sealed class ResultScreen(TransitionEffect effect)
         effect.LevelObj.Transform.LocalPosition = Vector3.Zero;
         effect.HomeBtn.Transform.LocalScale = Vector3.Zero;
         effect.NextBtn.Transform.LocalScale = Vector3.Zero;
+        effect.RunLine.Transform.LocalScale = Vector3.Zero;
         Tweens.Stop(effect.emoji);
         effect.EmojiCanvas.Alpha = 0f;
         SetGreetingAlpha(0f);
@@ -33,6 +34,17 @@ internal sealed class ResultScreen(TransitionEffect effect)
         {
             star.GameObject.GetComponent<Image>()!.Sprite = effect.GoldStar;
             star.LocalScale = Vector3.Zero;
+        }
+    }
+
+    /// <summary>The run's figures on the card, or no line at all for a game that keeps no score.</summary>
+    public void ShowRun((string Figures, bool NewBest)? run)
+    {
+        effect.RunLine.SetActive(run is not null);
+        if (run is { } shown)
+        {
+            effect.RunFigures.Content = shown.Figures;
+            effect.NewBest.GameObject.SetActive(shown.NewBest);
         }
     }
 
@@ -87,6 +99,11 @@ internal sealed class ResultScreen(TransitionEffect effect)
                 OnStart = nameof(TransitionEffect.PlayStarSound),
                 OnStartTarget = effect,
             });
+        }
+
+        if (effect.RunLine.ActiveSelf)
+        {
+            Tweens.ScaleTo(effect.RunLine, Vector3.One, new TweenRequest { Duration = 0.25f, Delay = 0.5f, Ease = Ease.EaseOutElastic });
         }
 
         EmojiAnim();

@@ -78,6 +78,13 @@ public static class TransCanvasTemplate
         Widgets.Picture(runtime, "Star1", effect.Stars, "ui/stars/star-gold", new Vector2(0f, 25f), new Vector2(250f, 250f));
         Widgets.Picture(runtime, "Star2", effect.Stars, "ui/stars/star-gold", new Vector2(235f, -25f), new Vector2(200f, 200f));
 
+        // The run's figures of a game that keeps a score, under the stars; it pops in with them.
+        var run = Widgets.Node(runtime, "RunLine", screen, new Vector2(0f, 170f), new Vector2(820f, 70f));
+        effect.RunFigures = Widgets.Label(runtime, "Figures", run, string.Empty, Vector2.Zero, new Vector2(820f, 70f), 52, bold: true);
+        effect.NewBest = Widgets.Label(runtime, "NewBest", run, "New best!", new Vector2(0f, -58f), new Vector2(500f, 52f), 44, bold: true, Palette.WarningEdge);
+        effect.RunLine = run.GameObject;
+        run.GameObject.SetActive(false);
+
         effect.emojiPos = Widgets.Node(runtime, "EmojiPos", screen, new Vector2(0f, -45f), Vector2.Zero);
         var face = Widgets.Picture(runtime, "Emoji", screen, "ui/faces/happy-1", new Vector2(0f, -45f), new Vector2(300f, 300f));
         face.RaycastTarget = false;
@@ -102,19 +109,9 @@ public static class TransCanvasTemplate
 
     private static GameObject BuildTimeUpPanel(GameRuntime runtime, Transform root)
     {
-        var backdrop = Widgets.Dimmer(runtime, "TimeUpBackdrop", root);
-        var panel = Widgets.Picture(runtime, "GameOverPnl", backdrop.Transform, "ui/panels/panel-white", Vector2.Zero, new Vector2(880f, 1000f)).GameObject;
-        Widgets.Label(runtime, "Title", panel.Transform, "Time's Up!", new Vector2(0f, 335f), new Vector2(760f, 130f), 96, bold: true);
-        var badge = Widgets.Picture(runtime, "Clock", panel.Transform, "ui/buttons/round-warning", new Vector2(0f, 145f), new Vector2(210f, 210f));
-        Widgets.Picture(runtime, "Icon", badge.Transform, "ui/icons/timer", new Vector2(0f, 6f), new Vector2(130f, 130f)).RaycastTarget = false;
-        Widgets.Label(runtime, "Offer", panel.Transform, "Need a little more time?", new Vector2(0f, -35f), new Vector2(760f, 90f), 56, bold: false);
-        var extra = Widgets.PillButton(runtime, "ExtraTimeBtn", panel.Transform, ButtonStyle.Primary, "Extra Time", "ui/icons/plus-time", new Vector2(0f, -180f), new Vector2(560f, 160f), 64);
-        Widgets.AdBadge(runtime, extra.Transform, new Vector2(255f, 60f));
-        Widgets.PillButton(runtime, "NoThanksBtn", panel.Transform, ButtonStyle.Secondary, "No Thanks", null, new Vector2(0f, -340f), new Vector2(420f, 130f), 52);
-        Widgets.AddPanelAnimator(panel);
-        panel.SetActive(false);
-        backdrop.GameObject.SetActive(false);
-        return panel;
+        var timeUp = TimeUpPanel.Build(runtime, root, "TimeUpBackdrop", "GameOverPnl", ("ExtraTimeBtn", "Extra Time"), ("NoThanksBtn", "No Thanks"));
+        Widgets.Label(runtime, "Offer", timeUp.Body, "Need a little more time?", Vector2.Zero, new Vector2(760f, 90f), 56, bold: false);
+        return timeUp.Panel;
     }
 
     private static void BuildRatePrompt(GameRuntime runtime, TransitionEffect effect, Transform root)

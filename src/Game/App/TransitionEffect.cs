@@ -97,6 +97,16 @@ public sealed partial class TransitionEffect : Behaviour
 
     public GameObject RateUSPnl = null!;
 
+    /// <summary>The result card's line of the run's figures (a scoring game's), under the stars; hidden for every other game.</summary>
+    public GameObject RunLine = null!;
+
+    public Text RunFigures = null!;
+
+    public Text NewBest = null!;
+
+    [NotCloned]
+    private (string Figures, bool NewBest)? _run;
+
     public Transform rateStars = null!;
 
     public bool CanShowAd = true;
@@ -189,10 +199,14 @@ public sealed partial class TransitionEffect : Behaviour
         ResetValue();
     }
 
+    /// <summary>The run's figures for the result card that opens next ("Score 1,339 · Best 1,639"), with "New best!" when the run set the best; the next scene starts without them.</summary>
+    public void ShowRunLine(string figures, bool newBest) => _run = (figures, newBest);
+
     /// <summary>Clears the overlay before the next scene; the result screen is set back a second later.</summary>
     public void ResetValue()
     {
         isValueReset = true;
+        _run = null;
         SkipBtn.SetActive(false);
         isGameOver = false;
         IsTimerActive = false;
@@ -264,6 +278,7 @@ public sealed partial class TransitionEffect : Behaviour
 
     private void OnStart()
     {
+        _run = null;
         SkipBtn.SetActive(true);
         islvlskiped = false;
         isValueReset = false;
@@ -278,6 +293,8 @@ public sealed partial class TransitionEffect : Behaviour
     private void OnComplete()
     {
         Result.SetProperties();
+        Result.ShowRun(_run);
+        _run = null;
         GlobalValues.ShowRatePnl++;
         Result.ShowOutcome();
 

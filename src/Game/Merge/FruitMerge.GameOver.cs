@@ -79,7 +79,7 @@ public sealed partial class FruitMerge
             Effects.closepanel(watchAdPanel);
         }
 
-        EndLevel(failed: true);
+        EndLevel(failed: true, RunFigures.Score(score, HighScore, score > _bestBefore));
     }
 
     private IEnumerator GameOverCheck(GameObject obj)

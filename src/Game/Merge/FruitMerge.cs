@@ -25,6 +25,10 @@ public sealed partial class FruitMerge : BonusGameController
 
     public int score;
 
+    // The best before this run, so its end can tell whether the run set a new one.
+    [NotCloned]
+    private int _bestBefore;
+
     /// <summary>Hidden while a tool is armed.</summary>
     public GameObject? TopBar;
 
@@ -197,6 +201,7 @@ public sealed partial class FruitMerge : BonusGameController
 
     protected override void OpenLevel()
     {
+        _bestBefore = HighScore;
         var services = GameServices.Of(Runtime);
         services.DesignEvent(":MiniGame:FruitMerge");
         toturial?.SetActive(true);

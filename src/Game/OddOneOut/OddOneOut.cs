@@ -103,6 +103,10 @@ public sealed partial class OddOneOut : BonusGameController
     [NotCloned]
     private Coroutine? _clock;
 
+    // The best before this run, so its end can tell whether the run set a new one.
+    [NotCloned]
+    private int _bestBefore;
+
     /// <summary>The symbol rows of the five most recent levels, oldest first.</summary>
     public static List<int> previousLevels => RunState.Part<RunValues>().PreviousLevels;
 
@@ -262,7 +266,7 @@ public sealed partial class OddOneOut : BonusGameController
         }
 
         closepanel(timeOutPanel);
-        EndLevel();
+        EndLevel(run: RunFigures.Levels(finished, Math.Max(HighScore, finished), finished > _bestBefore));
     }
 
     public void openPanel(GameObject panel)
@@ -295,6 +299,7 @@ public sealed partial class OddOneOut : BonusGameController
 
     protected override void OpenLevel()
     {
+        _bestBefore = HighScore;
         BackKeyStack.Of(Runtime).Push(watchAdPnl, CloseWatchAdpnl);
         if (Prefs.Get(StoreKeys.OddOneTutorial) == 0)
         {

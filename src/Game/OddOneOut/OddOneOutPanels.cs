@@ -37,14 +37,13 @@ public static class OddOneOutPanels
     public static GameObject TimeOut(Transform canvas, OddOneOut game)
     {
         ArgumentNullException.ThrowIfNull(game);
-        var panel = Card(canvas, "TimeOutBackdrop", "timeOutPanel", new Vector2(880f, 1060f));
-        Heading(panel, "Time's Up!", 400f, "round-warning", "timer");
-        game.lvlOver_LevelCount = UiKit.Label(panel, "LevelCount", string.Empty, 72, new Vector2(0f, 80f), new Vector2(760f, 100f));
-        game.lvlOver_HighScre = UiKit.Label(panel, "HighScore", string.Empty, UiKit.BodySize, new Vector2(0f, -10f), new Vector2(760f, 70f), bold: false);
-        game.lvlOver_TimeCount = UiKit.Label(panel, "TimeCount", string.Empty, UiKit.BodySize, new Vector2(0f, -85f), new Vector2(760f, 70f), bold: false);
-        AdButton(panel, "ExtraTimeBtn", "+30 Sec", "plus-time", () => game.WatchAd(1));
-        UiKit.PillButton(panel, "GiveUpBtn", "Give Up", ButtonStyle.Secondary, new Vector2(0f, -405f), new Vector2(420f, 130f), game.GameOverDeeds);
-        return panel.GameObject;
+        var timeUp = TimeUpPanel.Build(canvas.GameObject.Runtime, canvas, "TimeOutBackdrop", "timeOutPanel", ("ExtraTimeBtn", "+30 Sec"), ("GiveUpBtn", "Give Up"));
+        game.lvlOver_LevelCount = UiKit.Label(timeUp.Body, "LevelCount", string.Empty, 72, new Vector2(0f, 85f), new Vector2(760f, 100f));
+        game.lvlOver_HighScre = UiKit.Label(timeUp.Body, "HighScore", string.Empty, UiKit.BodySize, new Vector2(0f, -5f), new Vector2(760f, 70f), bold: false);
+        game.lvlOver_TimeCount = UiKit.Label(timeUp.Body, "TimeCount", string.Empty, UiKit.BodySize, new Vector2(0f, -80f), new Vector2(760f, 70f), bold: false);
+        timeUp.Accept.GetComponent<Button>()!.OnClick.AddListener(() => game.WatchAd(1));
+        timeUp.Decline.GetComponent<Button>()!.OnClick.AddListener(game.GameOverDeeds);
+        return timeUp.Panel;
     }
 
     /// <summary>The offer made when no hints are left: two hints for an advertisement.</summary>
