@@ -63,7 +63,8 @@ internal static class SolvedLevel
     /// <summary>
     /// The square of the play area that frames the solved scene: everything drawn, with a
     /// margin, widened to a square on its middle and kept inside the play area, so the map's
-    /// square cell shows the tidied scene filling it.
+    /// square cell shows the tidied scene filling it. A whole scene laid under everything (a
+    /// meadow, a bathroom wall) frames nothing: it fills whatever square the rest asks for.
     /// </summary>
     public static Engine.Core.Rect Frame(GameObject level, Engine.Core.Rect area)
     {
@@ -77,6 +78,11 @@ internal static class SolvedLevel
             }
 
             var r = rt.WorldRect;
+            if (r.Width >= area.Width && r.Height >= area.Height)
+            {
+                continue;
+            }
+
             min = Vector2.Min(min, r.Min);
             max = Vector2.Max(max, r.Max);
         }
