@@ -117,6 +117,7 @@ public sealed class RotateTest : Behaviour
                 tweens.RotateTo(GameObject, Vector3.Zero, new TweenRequest { Duration = SettleSeconds, Ease = Ease.EaseOutCubic });
                 tweens.PunchScale(GameObject, new Vector3(0.1f), new TweenRequest { Duration = 1f });
                 Invoke(nameof(SetFrame), 0.5f);
+                gameController?.PieceSettled();
             }
         }
     }

@@ -47,6 +47,10 @@ public sealed class RotatorGameController : BonusGameController
 
     public GameObject TutorialObj = null!;
 
+    // Pieces set so far, counted as they are let go rather than half a second later.
+    [NotCloned]
+    private int _settled;
+
     /// <summary>The level has been completed; the way out no longer counts as giving up.</summary>
     public bool isCompleted;
 
@@ -72,10 +76,9 @@ public sealed class RotatorGameController : BonusGameController
         isCompleted = true;
         SoundsManager.controller?.completionSound();
 
-        // A finished picture gleams while the result card comes, and goes once the card is up.
-        if (TotalObj > 0 && CurrentLevel?.Transform is RectTransform picture)
+        // A finished picture stays, gleaming, while the result card comes, and goes once the card is up.
+        if (TotalObj > 0 && CurrentLevel?.Transform is RectTransform)
         {
-            PictureShine.Sweep(picture, PictureTemplate.PanelShadow);
             Invoke(nameof(HideFrame), CardComes);
         }
         else
@@ -93,6 +96,24 @@ public sealed class RotatorGameController : BonusGameController
     }
 
     public void HideFrame() => FrameRef.SetActive(false);
+
+    /// <summary>A piece has just been set; once the last has settled upright the picture gleams.</summary>
+    public void PieceSettled()
+    {
+        _settled++;
+        if (_settled == TotalObj && TotalObj > 0)
+        {
+            Invoke(nameof(Gleam), RotateTest.SettleSeconds);
+        }
+    }
+
+    public void Gleam()
+    {
+        if (CurrentLevel?.Transform is RectTransform picture)
+        {
+            PictureShine.Sweep(picture, PictureTemplate.PanelShadow);
+        }
+    }
 
     /// <summary>Called 2.75 s into the first level.</summary>
     public void TutorialPNl() => ShowTutorial();
