@@ -4,7 +4,7 @@ using nkast.Aether.Physics2D;
 namespace TidyPuzzle.EngineBench;
 
 /// <summary>
-/// Time per fixed step of a settled pile of 200, 500 and 1,000 circles, each step timed on its
+/// Time per fixed step of a settled pile of 200, 400 and 800 circles, each step timed on its
 /// own (p50/p99), through the engine (a whole frame of exactly one fixed step) and on the
 /// bare physics library, in the same run and on one core. Run twice: with sleeping allowed
 /// (a pile at rest, as between drops) and with every body kept awake (the pile being stirred).
@@ -28,7 +28,7 @@ public static class PhysicsStepCheck
             Console.WriteLine(sleep ? "Pile at rest (bodies may sleep):" : "Pile kept awake (no sleeping):");
             Console.WriteLine("  bodies |  library p50    p99 |  engine p50    p99 | overhead p50  mean | bytes/step lib/engine | mean y lib/engine");
             var p50 = new Dictionary<(int, bool), double>();
-            foreach (var count in new[] { 200, 500, 1000 })
+            foreach (var count in new[] { 200, 400, 800 })
             {
                 var (raw, engine) = Measure(count, MeasuredSteps);
                 p50[(count, false)] = raw.P50;
@@ -36,7 +36,7 @@ public static class PhysicsStepCheck
                 Console.WriteLine($"  {count,6} | {raw.P50,11:0.0} {raw.P99,6:0.0} | {engine.P50,10:0.0} {engine.P99,6:0.0} | {engine.P50 / raw.P50,11:0.000} {engine.Mean / raw.Mean,5:0.000} | {raw.Bytes,10:0} / {engine.Bytes,-8:0} | {raw.MeanHeight:0.000}/{engine.MeanHeight:0.000}");
             }
 
-            Console.WriteLine($"  t(1000)/t(200) at p50: library {p50[(1000, false)] / p50[(200, false)]:0.00}, engine {p50[(1000, true)] / p50[(200, true)]:0.00}");
+            Console.WriteLine($"  t(800)/t(200) at p50: library {p50[(800, false)] / p50[(200, false)]:0.00}, engine {p50[(800, true)] / p50[(200, true)]:0.00}");
         }
 
         Settings.AllowSleep = true;
