@@ -4,6 +4,7 @@
     check-download.py windows dist/TidyPuzzle-win-x64.zip VERSION
     check-download.py macos dist/TidyPuzzle-osx-arm64.tar.gz VERSION
 
+Both: no debug symbols, API docs or satellite-language folders in the archive.
 windows: TidyPuzzle.exe in the archive is a windowed program (PE subsystem 2, so no console
 opens beside it) carrying an icon and version information naming VERSION.
 macos: the archive holds "Tidy Puzzle.app" whose Info.plist has the game's bundle identifier
@@ -29,6 +30,13 @@ LC_CODE_SIGNATURE = 0x1D
 def fail(message):
     print(f"download check FAILED: {message}")
     sys.exit(1)
+
+
+def check_lean(names):
+    """The game's files only: no debug symbols, API docs or other languages' messages."""
+    extra = [n for n in names if n.endswith((".pdb", ".resources.dll")) or (n.endswith(".xml") and "/content/" not in n)]
+    if extra:
+        fail(f"{len(extra)} developer files in the download, such as {extra[0]}")
 
 
 def pe_facts(data):
@@ -83,6 +91,7 @@ def pe_facts(data):
 def check_windows(archive, version):
     with zipfile.ZipFile(archive) as zipped:
         names = zipped.namelist()
+        check_lean(names)
         exe = next((n for n in names if n.endswith("/TidyPuzzle.exe") and n.count("/") == 1), None)
         if exe is None:
             fail(f"{archive} holds no TidyPuzzle.exe in its folder")
@@ -127,6 +136,7 @@ def macho_signed_arm64(data):
 def check_macos(archive, version):
     with tarfile.open(archive, "r:gz") as packed:
         members = {m.name.removeprefix("./"): m for m in packed.getmembers()}
+        check_lean(list(members))
         plist_member = members.get(BUNDLE + "Info.plist")
         if plist_member is None:
             fail(f"{archive} holds no {BUNDLE}Info.plist")
