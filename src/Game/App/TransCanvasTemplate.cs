@@ -17,6 +17,12 @@ public static class TransCanvasTemplate
     /// <summary>Draws above every scene's own canvases.</summary>
     public const int SortingOrder = LayerOrder.Overlay;
 
+    /// <summary>Where the skip button slides out to over a tidy-up level, from the screen's middle: above the play area. A bonus game's place is in its row.</summary>
+    public static readonly Vector2 TidySkipOut = new(340f, 735f);
+
+    /// <summary>The skip button's rest, off the right edge at the height it slides out at.</summary>
+    public const float SkipRestX = 760f;
+
     public static readonly string[] Greetings = ["Awesome!", "Great Job!", "Well Done!", "Brilliant!", "Fantastic!", "Super Tidy!"];
 
     private static readonly string[] Faces = ["ui/faces/happy-1", "ui/faces/happy-2", "ui/faces/happy-3", "ui/faces/happy-4", "ui/faces/happy-5", "ui/faces/sad"];
@@ -47,8 +53,8 @@ public static class TransCanvasTemplate
     private static void BuildLevelLayer(GameRuntime runtime, TransitionEffect effect, Transform panel)
     {
         var layer = Widgets.Stretch(runtime, "LevelLayer", panel);
-        var rest = Widgets.Node(runtime, "SkipRest", layer, new Vector2(760f, 735f), Vector2.Zero);
-        var callOut = Widgets.Node(runtime, "SkipOut", layer, new Vector2(340f, 735f), Vector2.Zero);
+        var rest = Widgets.Node(runtime, "SkipRest", layer, new Vector2(SkipRestX, TidySkipOut.Y), Vector2.Zero);
+        var callOut = Widgets.Node(runtime, "SkipOut", layer, TidySkipOut, Vector2.Zero);
         effect.SkinBt_InOut = [callOut, rest];
 
         var skip = Widgets.PillButton(runtime, "SkipBtn", layer, ButtonStyle.Secondary, "Skip", "ui/icons/skip", new Vector2(760f, 735f), new Vector2(300f, 140f), 56);

@@ -4,6 +4,7 @@ using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Rendering;
 using TidyPuzzle.Engine.Tweening;
 using TidyPuzzle.Engine.UI;
+using TidyPuzzle.Game.Scenes;
 
 namespace TidyPuzzle.Game.App;
 
@@ -282,6 +283,7 @@ public sealed partial class TransitionEffect : Behaviour
         SkipBtn.SetActive(true);
         islvlskiped = false;
         isValueReset = false;
+        PlaceSkip(BonusGames.Of(Runtime.Scenes.ActiveSceneName)?.SkipOut ?? TransCanvasTemplate.TidySkipOut);
         SkipBtn.Transform.Position = SkinBt_InOut[1].Position;
         InOut_Index = 0;
         Panel.GetChild(0).GameObject.SetActive(true);
@@ -301,6 +303,16 @@ public sealed partial class TransitionEffect : Behaviour
         SkipBtn.SetActive(false);
         Panel.GetChild(1).GameObject.SetActive(true);
         FadeBackdrop(CompletionPnl.GameObject, 0f, 0.5f, 1f, nameof(LevelTextAnim));
+    }
+
+    // The button slides out sideways: its rest lies off the right edge at the height of its call-out.
+    private void PlaceSkip(System.Numerics.Vector2 callOut)
+    {
+        if (SkinBt_InOut is [RectTransform outPlace, RectTransform rest])
+        {
+            outPlace.AnchoredPosition = callOut;
+            rest.AnchoredPosition = new System.Numerics.Vector2(TransCanvasTemplate.SkipRestX, callOut.Y);
+        }
     }
 
     // Listeners are added to the live copy: a template's listeners would call the template.

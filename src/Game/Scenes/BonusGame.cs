@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Game.App;
@@ -28,6 +29,9 @@ public sealed record BonusGame(string Scene, int Number, string Title, string Ba
 
     /// <summary>A fresh autoplay step for the game.</summary>
     public required Func<PointerHand, ISceneAutoplay> Autoplay { get; init; }
+
+    /// <summary>Where the skip button slides out to, from the screen's middle: below the header, clear of the game's controls and counters.</summary>
+    public Vector2 SkipOut { get; init; } = BonusScreen.SkipOut;
 
     /// <summary>What a level skipped for a rewarded advertisement moves on, beyond the way on itself; null for nothing.</summary>
     public Action? Skipped { get; init; }

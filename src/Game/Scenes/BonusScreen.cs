@@ -18,6 +18,12 @@ public static class BonusScreen
     /// <summary>The round buttons at the header's two ends.</summary>
     public const float HeaderButtonSize = 140f;
 
+    /// <summary>
+    /// Where the overlay's skip button slides out to in a bonus game, from the screen's middle:
+    /// at the right, just below the header's lower edge, its AD badge clear of it too.
+    /// </summary>
+    public static readonly Vector2 SkipOut = new(360f, 626f);
+
     // The header's buttons sit a little below its middle: its top runs off the screen's edge.
     private const float HeaderButtonDrop = -10f;
 

@@ -58,6 +58,34 @@ public sealed class BannerClearanceTests : IDisposable
         Assert.True(rect.YMin >= playAreaTop, $"the skip button reaches down to y = {rect.YMin:0}, into the play area (top at {playAreaTop:0}).");
     }
 
+    public static TheoryData<string> BonusScenes() => [.. BonusGames.All.Select(g => g.Scene)];
+
+    // The header row: the canvas is the same 1080x1920 in every window (the window letterboxes
+    // it), so one layout per game covers every window shape.
+    [Theory]
+    [MemberData(nameof(BonusScenes))]
+    public void SkipButton_SlidOut_StaysBelowTheHeader_AndClearOfEveryControlAndPill(string scene)
+    {
+        Open(scene);
+        var overlay = TransitionEffect.instance!;
+        overlay.CancelInvoke(nameof(TransitionEffect.SkipBtn_InOUt));
+        overlay.InOut_Index = 0;
+        overlay.SkipBtn_InOUt();
+        _game.RunSeconds(1.5f);
+
+        var skip = ((RectTransform)overlay.SkipBtn.Transform).WorldRect;
+        var badge = ((RectTransform)overlay.SkipBtn.Transform.Find("AdBadge")!).WorldRect;
+        var both = Rect.FromMinMax(System.Numerics.Vector2.Min(skip.Min, badge.Min), System.Numerics.Vector2.Max(skip.Max, badge.Max));
+        Assert.True(both.XMin >= 0f && both.XMax <= 1080f, $"{scene}: the skip button spans x {both.XMin:0} to {both.XMax:0}, off the screen");
+        var header = ((RectTransform)_game.Runtime.Find("Canvas/Header")!.Transform).WorldRect;
+        Assert.True(both.YMax <= header.YMin, $"{scene}: the skip button reaches up to y = {both.YMax:0}, over the header's lower edge at {header.YMin:0}");
+
+        foreach (var (path, rect) in ControlsAndPills())
+        {
+            Assert.False(Overlaps(both, rect), $"{scene}: the skip button ({both.XMin:0}..{both.XMax:0}, {both.YMin:0}..{both.YMax:0}) covers '{path}' ({rect.XMin:0}..{rect.XMax:0}, {rect.YMin:0}..{rect.YMax:0})");
+        }
+    }
+
     private void Open(string screen)
     {
         switch (screen)
@@ -131,6 +159,29 @@ public sealed class BannerClearanceTests : IDisposable
             }
         }
     }
+
+    // The scene's own controls and heads-up pills: its buttons, timer pills and counters (the overlay's are not the scene's).
+    private IEnumerable<(string Path, Rect Rect)> ControlsAndPills()
+    {
+        string[] pills = ["Timer", "TimerPill", "Clock", "Score", "Best", "Next"];
+        foreach (var (path, rect) in ShownButtons())
+        {
+            if (!path.StartsWith("TransCanvas", StringComparison.Ordinal))
+            {
+                yield return (path, rect);
+            }
+        }
+
+        foreach (var image in _game.Runtime.FindObjectsOfType<Image>())
+        {
+            if (image.IsActiveAndEnabled && pills.Contains(image.Name) && image.Transform is RectTransform rt && !PathOf(rt).StartsWith("TransCanvas", StringComparison.Ordinal))
+            {
+                yield return (PathOf(rt), rt.WorldRect);
+            }
+        }
+    }
+
+    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
 
     private static Rect Intersect(Rect a, Rect b)
     {
