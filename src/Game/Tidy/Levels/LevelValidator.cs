@@ -48,6 +48,9 @@ public static class LevelValidator
 
     internal sealed class Checker(string file, LevelFile level, Func<string, bool> spriteExists)
     {
+        /// <summary>How much of the smaller of two drop or tap targets they may share: books standing close on a shelf share a third.</summary>
+        private const float MostShared = 0.4f;
+
         private readonly HashSet<string> _ids = new(StringComparer.Ordinal);
 
         /// <summary>The level being checked.</summary>
@@ -97,6 +100,7 @@ public static class LevelValidator
                 mechanic.CheckLevel(this);
             }
 
+            Apart();
             var needed = PlacementsNeeded(Level);
             if (Level.Total != needed)
             {
@@ -107,6 +111,50 @@ public static class LevelValidator
             {
                 Finish(finish);
             }
+        }
+
+        /// <summary>
+        /// Nothing that takes a drop or a tap (a place, a bin, a box, a container, a zone, a
+        /// turning piece, a button) lies mostly over another: the one on top, or the piece put
+        /// in it first, would keep the other from ever being reached.
+        /// </summary>
+        private void Apart()
+        {
+            var targets = Level.Groups.SelectMany(Targets).ToList();
+            for (var a = 0; a < targets.Count; a++)
+            {
+                for (var b = a + 1; b < targets.Count; b++)
+                {
+                    var shared = Shared(targets[a], targets[b]);
+                    if (shared > MostShared)
+                    {
+                        Fail(targets[b].Field, $"{targets[b].At} with size {targets[b].Size} lies over {shared:P0} of {targets[a].Field} at {targets[a].At}: two places that take a piece or a tap share at most {MostShared:P0} of the smaller, or one keeps the other from being reached.");
+                    }
+                }
+            }
+        }
+
+        private static IEnumerable<(string Field, Point At, Extent Size)> Targets(PieceGroup group, int g) => group switch
+        {
+            PlaceGroup place => place.Pieces.Select((p, i) => ($"groups[{g}].pieces[{i}].to", p.To, p.Size)),
+            SortGroup sort => sort.Bins.Select((b, i) => ($"groups[{g}].bins[{i}].at", b.At, b.Size)),
+            BinGroup bins => bins.Bins.Select((b, i) => ($"groups[{g}].bins[{i}].at", b.At, b.Size)),
+            BoxGroup boxes => boxes.Boxes.Select((b, i) => ($"groups[{g}].boxes[{i}].at", b.At, b.Size)),
+            ContainerGroup containers => containers.Containers.Select((c, i) => ($"groups[{g}].containers[{i}].at", c.At, c.Size)),
+            ZoneGroup zones => zones.Zones.Select((z, i) => ($"groups[{g}].zones[{i}].at", z.At, z.Size)),
+            TurnGroup turn => turn.Pieces.Select((p, i) => ($"groups[{g}].pieces[{i}].at", p.At, p.Size)),
+            ButtonGroup buttons => buttons.Buttons.Select((b, i) => ($"groups[{g}].buttons[{i}].at", b.At, b.Size)),
+            _ => [],
+        };
+
+        // The share of the smaller of two rectangles that they have in common.
+        private static float Shared((string Field, Point At, Extent Size) a, (string Field, Point At, Extent Size) b)
+        {
+            static float Along(float p, float pSide, float q, float qSide) =>
+                Math.Max(0f, Math.Min(p + (pSide / 2f), q + (qSide / 2f)) - Math.Max(p - (pSide / 2f), q - (qSide / 2f)));
+
+            var common = Along(a.At.X, a.Size.Width, b.At.X, b.Size.Width) * Along(a.At.Y, a.Size.Height, b.At.Y, b.Size.Height);
+            return common / Math.Min(a.Size.Width * a.Size.Height, b.Size.Width * b.Size.Height);
         }
 
         /// <summary>The level's groups all count one way, and a group that ends the level by itself has it alone.</summary>

@@ -12,9 +12,6 @@ namespace TidyPuzzle.Game.Tidy.Levels;
 /// </summary>
 internal sealed class PlaceMechanic : Mechanic<PlaceGroup>
 {
-    /// <summary>How much of the smaller of two places they may share: books on a shelf, standing close, share a third.</summary>
-    public const float MostSharedPlace = 0.5f;
-
     private static readonly Color GlowColor = Color.FromHex("#FFD54F").WithAlpha(0.85f);
     private static readonly Color BadgeColor = Color.FromHex("#FF8A65");
 
@@ -87,43 +84,6 @@ internal sealed class PlaceMechanic : Mechanic<PlaceGroup>
                 check.Fail(here + (piece.Name is null ? ".sprite" : ".name"), $"'{name}' already names {check.Names[name]}; give one of them a \"name\" of its own.");
             }
         }
-    }
-
-    /// <summary>
-    /// No two places nearly on one another: the piece put in one would cover the other's
-    /// place, and the second piece would have nowhere left to be dropped.
-    /// </summary>
-    public override void CheckLevel(LevelValidator.Checker check)
-    {
-        var places = check.Level.Groups
-            .Select(static (g, i) => (Group: g as PlaceGroup, Index: i))
-            .Where(static g => g.Group is not null)
-            .SelectMany(static g => g.Group!.Pieces.Select((p, k) => (Piece: p, Field: $"groups[{g.Index}].pieces[{k}]")))
-            .ToList();
-        for (var a = 0; a < places.Count; a++)
-        {
-            for (var b = a + 1; b < places.Count; b++)
-            {
-                var (first, second) = (places[a].Piece, places[b].Piece);
-                var shared = Overlap(first, second);
-                if (shared > MostSharedPlace)
-                {
-                    check.Fail(places[b].Field + ".to", $"{second.To} lies over {shared:P0} of the place of {places[a].Field} at {first.To}: two places share at most {MostSharedPlace:P0} of the smaller, or the piece put first covers the other's place.");
-                }
-            }
-        }
-    }
-
-    // The share of the smaller place that the two places' rectangles have in common.
-    private static float Overlap(PlacePiece first, PlacePiece second)
-    {
-        static float Shared(float a, float aSide, float b, float bSide) =>
-            Math.Max(0f, Math.Min(a + (aSide / 2f), b + (bSide / 2f)) - Math.Max(a - (aSide / 2f), b - (bSide / 2f)));
-
-        var width = Shared(first.To.X, first.Size.Width, second.To.X, second.Size.Width);
-        var height = Shared(first.To.Y, first.Size.Height, second.To.Y, second.Size.Height);
-        var smaller = Math.Min(first.Size.Width * first.Size.Height, second.Size.Width * second.Size.Height);
-        return width * height / smaller;
     }
 
     /// <summary>The sequence number of the group's first piece: the pieces of the placing groups before it come first.</summary>
