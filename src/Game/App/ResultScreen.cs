@@ -44,8 +44,12 @@ internal sealed class ResultScreen(TransitionEffect effect)
         if (run is { } shown)
         {
             effect.RunFigures.Content = shown.Figures;
+            effect.RunFigures.RectTransform.AnchoredPosition = new Vector2(shown.NewBest ? TransCanvasTemplate.FiguresBesideNewBestX : 0f, 0f);
             effect.NewBest.GameObject.SetActive(shown.NewBest);
         }
+
+        ((Engine.UI.RectTransform)effect.emojiPos).AnchoredPosition = new Vector2(0f, run is null ? TransCanvasTemplate.FaceRest : TransCanvasTemplate.FaceRestUnderRun);
+        effect.emoji.Transform.Position = effect.emojiPos.Position;
     }
 
     /// <summary>The title and face for how the level ended: a failure when the overlay's game-over flag is set.</summary>

@@ -14,7 +14,7 @@ public sealed class TimeUpPanel
 {
     public const string Title = "Time's Up!";
 
-    public static readonly Vector2 Size = new(880f, 1060f);
+    public static readonly Vector2 Size = new(880f, 1120f);
 
     private TimeUpPanel(GameObject panel, Transform body, GameObject accept, GameObject decline)
     {

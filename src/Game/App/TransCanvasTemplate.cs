@@ -20,6 +20,16 @@ public static class TransCanvasTemplate
     /// <summary>Where the skip button slides out to over a tidy-up level, from the screen's middle: above the play area. A bonus game's place is in its row.</summary>
     public static readonly Vector2 TidySkipOut = new(340f, 735f);
 
+    /// <summary>Where the result card's face rests, from the screen's middle; a little lower under a run line, so its bob never covers it.</summary>
+    public const float FaceRest = -45f;
+
+    public const float FaceRestUnderRun = -85f;
+
+    /// <summary>"New best!" stands at the right of the run line, which moves left to make room.</summary>
+    public const float NewBestX = 300f;
+
+    public const float FiguresBesideNewBestX = -140f;
+
     /// <summary>The skip button's rest, off the right edge at the height it slides out at.</summary>
     public const float SkipRestX = 760f;
 
@@ -85,13 +95,16 @@ public static class TransCanvasTemplate
         Widgets.Picture(runtime, "Star2", effect.Stars, "ui/stars/star-gold", new Vector2(235f, -25f), new Vector2(200f, 200f));
 
         // The run's figures of a game that keeps a score, under the stars; it pops in with them.
-        var run = Widgets.Node(runtime, "RunLine", screen, new Vector2(0f, 170f), new Vector2(820f, 70f));
-        effect.RunFigures = Widgets.Label(runtime, "Figures", run, string.Empty, Vector2.Zero, new Vector2(820f, 70f), 52, bold: true);
-        effect.NewBest = Widgets.Label(runtime, "NewBest", run, "New best!", new Vector2(0f, -58f), new Vector2(500f, 52f), 44, bold: true, Palette.WarningEdge);
+        var run = Widgets.Node(runtime, "RunLine", screen, new Vector2(0f, 168f), new Vector2(820f, 64f));
+        effect.RunFigures = Widgets.Label(runtime, "Figures", run, string.Empty, Vector2.Zero, new Vector2(620f, 64f), 50, bold: true);
+        effect.RunFigures.BestFit = true;
+        effect.RunFigures.MinSize = 30;
+        effect.RunFigures.MaxSize = 50;
+        effect.NewBest = Widgets.Label(runtime, "NewBest", run, "New best!", new Vector2(NewBestX, 0f), new Vector2(250f, 64f), 44, bold: true, Palette.WarningEdge);
         effect.RunLine = run.GameObject;
         run.GameObject.SetActive(false);
 
-        effect.emojiPos = Widgets.Node(runtime, "EmojiPos", screen, new Vector2(0f, -45f), Vector2.Zero);
+        effect.emojiPos = Widgets.Node(runtime, "EmojiPos", screen, new Vector2(0f, FaceRest), Vector2.Zero);
         var face = Widgets.Picture(runtime, "Emoji", screen, "ui/faces/happy-1", new Vector2(0f, -45f), new Vector2(300f, 300f));
         face.RaycastTarget = false;
         effect.emoji = face.GameObject;
