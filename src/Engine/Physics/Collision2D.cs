@@ -5,9 +5,10 @@ namespace TidyPuzzle.Engine.Physics;
 
 /// <summary>
 /// One side's view of a contact between two solid colliders: <see cref="Collider"/> is the
-/// other collider, <see cref="OtherCollider"/> the receiver's own.
+/// other collider, <see cref="OtherCollider"/> the receiver's own. A value, so a pile full of
+/// contacts coming and going makes no garbage; a receiver may keep it.
 /// </summary>
-public sealed class Collision2D
+public readonly struct Collision2D
 {
     internal Collision2D(Collider2D collider, Collider2D otherCollider, Vector2 point, Vector2 normal, int contactCount)
     {

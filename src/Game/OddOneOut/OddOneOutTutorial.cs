@@ -39,6 +39,9 @@ public sealed class OddOneOutTutorial : Behaviour
     public GameObject gameplayPanel = null!;
     public OddOneOut _gameController = null!;
 
+    [NotCloned]
+    private Vector3[] _handPath = [];
+
     private TweenService Tweens => TweenService.For(Runtime);
 
     public void Instantiate_Assign()
@@ -67,13 +70,18 @@ public sealed class OddOneOutTutorial : Behaviour
 
     public void HandMovementAnimation(float amount)
     {
-        var points = new Vector3[animPositions.Length];
-        for (var i = 0; i < points.Length; i++)
+        // Called every frame of the hand's travel: the path's points are read into one array kept for it.
+        if (_handPath.Length != animPositions.Length)
         {
-            points[i] = animPositions[i].Position;
+            _handPath = new Vector3[animPositions.Length];
         }
 
-        handSprite.Transform.Position = TweenPath.PointAt(points, amount);
+        for (var i = 0; i < _handPath.Length; i++)
+        {
+            _handPath[i] = animPositions[i].Position;
+        }
+
+        handSprite.Transform.Position = TweenPath.PointAt(_handPath, amount);
     }
 
     public void HandTapAnimation()
