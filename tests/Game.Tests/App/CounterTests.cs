@@ -15,7 +15,7 @@ namespace TidyPuzzle.Game.Tests.App;
 /// </summary>
 public sealed class CounterTests
 {
-    public static TheoryData<string> Counters => ["NolvlCompleted", "GameStartLevel", "hintOddoneCount", "HexagonBoards", "JigsawPictures", "TimePlayed"];
+    public static TheoryData<string> Counters => ["NolvlCompleted", "GameStartLevel", "IsRated", "hintOddoneCount", "HexagonBoards", "JigsawPictures", "TimePlayed"];
 
     [Theory]
     [MemberData(nameof(Counters))]
@@ -24,6 +24,7 @@ public sealed class CounterTests
         var game = key switch
         {
             "NolvlCompleted" or "GameStartLevel" => CompleteATidyLevel(key),
+            "IsRated" => PostponeTheRating(),
             "hintOddoneCount" => EarnAnOddOneOutHint(),
             "HexagonBoards" => FillAHexagonBoard(),
             "JigsawPictures" => FinishAJigsaw(),
@@ -45,6 +46,19 @@ public sealed class CounterTests
         run.DismissRatingPrompt();
         run.CompleteLevel();
         run.NextAndPlayOn();
+        return run.Game;
+    }
+
+    // Each postponement adds 3; the prompt comes after two result screens.
+    private static GameHarness PostponeTheRating()
+    {
+        var run = OverlayRun.Played();
+        run.Game.Store.SetInt("IsRated", int.MaxValue);
+        run.Start();
+        run.PlayLevels(2);
+        run.Game.RunSeconds(1.1f);
+        Assert.True(run.Overlay.RateUSPnl.ActiveInHierarchy);
+        run.DismissRatingPrompt();
         return run.Game;
     }
 
