@@ -73,9 +73,18 @@ internal sealed class DataFolderLock : IDisposable
     private static FileStream Open(string path)
     {
         var file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None, bufferSize: 1);
-        file.SetLength(0);
-        file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
-        return file;
+        try
+        {
+            file.SetLength(0);
+            file.Write(System.Text.Encoding.ASCII.GetBytes(Environment.ProcessId.ToString(CultureInfo.InvariantCulture) + "\n"));
+            return file;
+        }
+        catch
+        {
+            // Let go of the lock before it is taken again read-only (a file that only takes appends).
+            file.Dispose();
+            throw;
+        }
     }
 
     // Nothing could be made here, or the file could not be opened for writing (made

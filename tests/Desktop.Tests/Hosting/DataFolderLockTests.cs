@@ -18,6 +18,7 @@ public sealed class DataFolderLockTests : IDisposable
             if (IsRoot)
             {
                 Run("chattr", "-i", path);
+                Run("chattr", "-a", path);
             }
             else
             {
@@ -36,6 +37,7 @@ public sealed class DataFolderLockTests : IDisposable
         { "named pipe", true },
         { "folder", true },
         { "immutable file", false },
+        { "append-only file", false },
         { "link to /dev/null", true },
         { "dangling link", true },
     };
@@ -95,6 +97,13 @@ public sealed class DataFolderLockTests : IDisposable
             case "immutable file":
                 File.WriteAllText(LockPath, "4242\n");
                 Immutable(LockPath);
+                break;
+            case "append-only file" when IsRoot:
+                File.WriteAllText(LockPath, "4242\n");
+                Run("chattr", "+a", LockPath);
+                _immutable.Add(LockPath);
+                break;
+            case "append-only file":
                 break;
             case "link to /dev/null":
                 File.CreateSymbolicLink(LockPath, "/dev/null");
