@@ -12,7 +12,8 @@ namespace TidyPuzzle.RenderBench;
 /// One window, no vertical sync: each screen is drawn in blocks of frames, alternately
 /// through the game's renderer and as plain sprite-batch calls, so both meet the same
 /// machine load. A frame's time runs from one draw's start to the next (submission and
-/// presenting, which is where a software rasteriser does its work).
+/// presenting, which is where a software rasteriser does its work). Once per screen both
+/// ways are read back and compared pixel by pixel, to show they draw the same picture.
 /// </summary>
 public sealed class RenderRace : Microsoft.Xna.Framework.Game
 {
@@ -23,6 +24,7 @@ public sealed class RenderRace : Microsoft.Xna.Framework.Game
     private readonly int _frames;
     private readonly List<string> _results = [];
     private readonly List<double>[] _times = [[], []];
+    private string _comparison = string.Empty;
     private GpuRenderer? _ours;
     private RawSpriteFrame? _raw;
     private int _screen;
@@ -34,7 +36,8 @@ public sealed class RenderRace : Microsoft.Xna.Framework.Game
     {
         _screens = screens;
         _frames = frames;
-        _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960, SynchronizeWithVerticalRetrace = false };
+        // As the game's window has it: shaped clips need the stencil bits.
+        _ = new GraphicsDeviceManager(this) { PreferredBackBufferWidth = 540, PreferredBackBufferHeight = 960, SynchronizeWithVerticalRetrace = false, PreferredDepthStencilFormat = DepthFormat.Depth24Stencil8 };
         IsFixedTimeStep = false;
     }
 
@@ -61,6 +64,11 @@ public sealed class RenderRace : Microsoft.Xna.Framework.Game
         var pp = GraphicsDevice.PresentationParameters;
         var view = new Letterbox(pp.BackBufferWidth, pp.BackBufferHeight);
         var list = _screens[_screen].List;
+        if (_frame == 0)
+        {
+            _comparison = Compare(list, view);
+        }
+
         _lastWay = block % 2;
         if (_lastWay == 0)
         {
@@ -85,6 +93,28 @@ public sealed class RenderRace : Microsoft.Xna.Framework.Game
         base.UnloadContent();
     }
 
+    /// <summary>Draws the list both ways and counts the pixels that differ by more than a tenth of full scale in any channel.</summary>
+    private string Compare(Engine.Rendering.DrawList list, Letterbox view)
+    {
+        var pp = GraphicsDevice.PresentationParameters;
+        var ours = new byte[pp.BackBufferWidth * pp.BackBufferHeight * 4];
+        var raw = new byte[ours.Length];
+        _ours!.Draw(list, view);
+        GraphicsDevice.GetBackBufferData(ours);
+        _raw!.Draw(list, view);
+        GraphicsDevice.GetBackBufferData(raw);
+        var differing = 0;
+        for (var i = 0; i < ours.Length; i += 4)
+        {
+            if (Math.Abs(ours[i] - raw[i]) > 25 || Math.Abs(ours[i + 1] - raw[i + 1]) > 25 || Math.Abs(ours[i + 2] - raw[i + 2]) > 25)
+            {
+                differing++;
+            }
+        }
+
+        return string.Create(CultureInfo.InvariantCulture, $"{100.0 * differing / (ours.Length / 4):0.00}% of the pixels differ between the two ways");
+    }
+
     private void NextScreen()
     {
         double Median(List<double> t) => t.Order().ElementAt(t.Count / 2);
@@ -92,7 +122,7 @@ public sealed class RenderRace : Microsoft.Xna.Framework.Game
         var (ours, raw) = (_times[0], _times[1]);
         _results.Add(string.Create(
             CultureInfo.InvariantCulture,
-            $"{_screens[_screen].Name}: ours p50 {Median(ours):0.000} ms p99 {P99(ours):0.000} ms, raw sprite batch p50 {Median(raw):0.000} ms p99 {P99(raw):0.000} ms, ratio {Median(ours) / Median(raw):0.00} ({_screens[_screen].List.CommandCount} commands)"));
+            $"{_screens[_screen].Name}: ours p50 {Median(ours):0.000} ms p99 {P99(ours):0.000} ms, raw sprite batch p50 {Median(raw):0.000} ms p99 {P99(raw):0.000} ms, ratio {Median(ours) / Median(raw):0.00} ({_screens[_screen].List.CommandCount} commands); {_comparison}"));
         ours.Clear();
         raw.Clear();
         _frame = 0;
