@@ -62,7 +62,7 @@ public static class BonusGames
         Build = MergeScene.Build,
 
         // The score bar runs the width of the screen under the header; the button comes out below it.
-        SkipOut = new(360f, 430f),
+        SkipOut = new(380f, 430f),
         Keys = [StoreKeys.HighScore],
         Figure = new(0, "Merge best score", () => Counter(StoreKeys.HighScore)),
         Autoplay = hand => new MergeAutoplay(hand),

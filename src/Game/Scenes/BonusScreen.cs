@@ -22,7 +22,7 @@ public static class BonusScreen
     /// Where the overlay's skip button slides out to in a bonus game, from the screen's middle:
     /// at the right, just below the header's lower edge, its AD badge clear of it too.
     /// </summary>
-    public static readonly Vector2 SkipOut = new(360f, 626f);
+    public static readonly Vector2 SkipOut = new(380f, 626f);
 
     // The header's buttons sit a little below its middle: its top runs off the screen's edge.
     private const float HeaderButtonDrop = -10f;
