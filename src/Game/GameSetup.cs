@@ -34,6 +34,9 @@ public static class GameSetup
         runtime.AddSystem(FramePhase.Input, new MainThreadDrain(services.MainThread));
         runtime.AddSystem(FramePhase.Input, new StoreNotices(services.Store));
 
+        // Keys and sticks reach a board as the pointer; the cursor's events join the pointer's from the next frame.
+        PlayBoards.Register(runtime);
+
         // Pointer input runs from the first frame, so world objects take events even in a scene without a canvas.
         PointerInputSystem.Of(runtime);
     }

@@ -8,7 +8,9 @@ namespace TidyPuzzle.Engine.Desktop.Input;
 
 /// <summary>
 /// Turns the mouse and keyboard into engine input: the left button is the touch pointer
-/// (pointer 0), the wheel scrolls, Escape and Backspace are the device back key. Positions
+/// (pointer 0), the wheel scrolls, Escape and Backspace are the device back key, WASD are
+/// arrows too; the keys the play cursor holds (arrows, Enter, Space, Q, E) go down and up,
+/// the others are taps. Positions
 /// go from window pixels through the letterbox into canvas pixels with y up. Shift+Tab is
 /// <see cref="EngineKey.BackTab"/>; the first gamepad's D-pad, stick, A and B go through
 /// <see cref="GamepadInput"/>.
@@ -19,13 +21,23 @@ internal sealed class DesktopInput
     [
         (Keys.Escape, EngineKey.Escape),
         (Keys.Back, EngineKey.Escape),
+        (Keys.Tab, EngineKey.Tab),
+    ];
+
+    private static readonly (Keys Key, EngineKey Mapped)[] HeldMap =
+    [
         (Keys.Enter, EngineKey.Enter),
         (Keys.Space, EngineKey.Space),
-        (Keys.Tab, EngineKey.Tab),
         (Keys.Left, EngineKey.Left),
         (Keys.Right, EngineKey.Right),
         (Keys.Up, EngineKey.Up),
         (Keys.Down, EngineKey.Down),
+        (Keys.A, EngineKey.Left),
+        (Keys.D, EngineKey.Right),
+        (Keys.W, EngineKey.Up),
+        (Keys.S, EngineKey.Down),
+        (Keys.Q, EngineKey.Q),
+        (Keys.E, EngineKey.E),
     ];
 
     private readonly GamepadInput _gamepad = new();
@@ -98,6 +110,18 @@ internal sealed class DesktopInput
             }
         }
 
+        foreach (var (key, mapped) in HeldMap)
+        {
+            if (WentDown(keys, key) && !(alt && key == Keys.Enter))
+            {
+                feed.KeyDown(mapped);
+            }
+            else if (WentUp(keys, key))
+            {
+                feed.KeyUp(mapped);
+            }
+        }
+
         if (active)
         {
             PollGamepad(feed, elapsed);
@@ -120,11 +144,16 @@ internal sealed class DesktopInput
             buttons |= pad.DPad.Right == ButtonState.Pressed ? GamepadButtons.Right : GamepadButtons.None;
             buttons |= pad.Buttons.A == ButtonState.Pressed ? GamepadButtons.A : GamepadButtons.None;
             buttons |= pad.Buttons.B == ButtonState.Pressed ? GamepadButtons.B : GamepadButtons.None;
+            buttons |= pad.Buttons.LeftShoulder == ButtonState.Pressed ? GamepadButtons.LeftShoulder : GamepadButtons.None;
+            buttons |= pad.Buttons.RightShoulder == ButtonState.Pressed ? GamepadButtons.RightShoulder : GamepadButtons.None;
         }
 
         var stick = pad.IsConnected ? pad.ThumbSticks.Left : default;
-        _gamepad.Poll(feed, buttons, new Vector2(stick.X, stick.Y), elapsed);
+        var right = pad.IsConnected ? pad.ThumbSticks.Right : default;
+        _gamepad.Poll(feed, buttons, new Vector2(stick.X, stick.Y), elapsed, new Vector2(right.X, right.Y));
     }
 
     private bool WentDown(KeyboardState now, Keys key) => now.IsKeyDown(key) && !_previousKeys.IsKeyDown(key);
+
+    private bool WentUp(KeyboardState now, Keys key) => !now.IsKeyDown(key) && _previousKeys.IsKeyDown(key);
 }

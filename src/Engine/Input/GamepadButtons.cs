@@ -1,6 +1,6 @@
 namespace TidyPuzzle.Engine.Input;
 
-/// <summary>The gamepad buttons the game reads: the D-pad, A (press) and B (back).</summary>
+/// <summary>The gamepad buttons the game reads: the D-pad, A (press), B (back) and the two shoulder buttons.</summary>
 [Flags]
 public enum GamepadButtons
 {
@@ -11,4 +11,6 @@ public enum GamepadButtons
     Right = 8,
     A = 16,
     B = 32,
+    LeftShoulder = 64,
+    RightShoulder = 128,
 }

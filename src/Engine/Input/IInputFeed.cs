@@ -17,7 +17,16 @@ public interface IInputFeed
 
     void Wheel(Vector2 position, float delta);
 
-    void KeyPressed(Key key);
+    /// <summary>A tap of a key: it went down and is not held (menus answer it; the play cursor takes it as a press let go at once).</summary>
+    void KeyPressed(Key key, InputDevice device = InputDevice.Keyboard);
+
+    /// <summary>A key goes down and stays held until <see cref="KeyUp"/>.</summary>
+    void KeyDown(Key key, InputDevice device = InputDevice.Keyboard);
+
+    void KeyUp(Key key, InputDevice device = InputDevice.Keyboard);
+
+    /// <summary>A gamepad stick leans to <paramref name="value"/> (x right, y up, each -1 to 1) and stays so until the next.</summary>
+    void StickMoved(GamepadStick stick, Vector2 value);
 
     void TextEntered(char character);
 }

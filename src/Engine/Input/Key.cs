@@ -18,4 +18,16 @@ public enum Key
     Down,
     F11,
     F12,
+
+    /// <summary>Turns what lies under the play cursor one way (counter-clockwise).</summary>
+    Q,
+
+    /// <summary>Turns what lies under the play cursor the other way (clockwise).</summary>
+    E,
+
+    /// <summary>A gamepad's left shoulder button.</summary>
+    LeftShoulder,
+
+    /// <summary>A gamepad's right shoulder button.</summary>
+    RightShoulder,
 }

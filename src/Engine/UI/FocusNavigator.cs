@@ -64,6 +64,14 @@ public sealed class FocusNavigator : IFrameSystem
 
     public void Run(GameRuntime runtime)
     {
+        // On a board the play cursor has the keys; the ring comes back with the first key after it lets go (a dialog opens).
+        if (runtime.GetService<PlayCursor>() is { IsOn: true })
+        {
+            RingVisible = false;
+            ShowRing();
+            return;
+        }
+
         var events = runtime.Input.FrameEvents;
         for (var i = 0; i < events.Count; i++)
         {

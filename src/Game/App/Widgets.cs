@@ -42,10 +42,11 @@ internal static class Widgets
         return image;
     }
 
-    /// <summary>A full-screen black dimmer, invisible until faded in; it also keeps taps off whatever is below.</summary>
+    /// <summary>A full-screen black dimmer, invisible until faded in; it also keeps taps off whatever is below, and while shown its dialog has the keys.</summary>
     public static Image Dimmer(GameRuntime runtime, string name, Transform parent)
     {
         var rect = Stretch(runtime, name, parent);
+        rect.GameObject.AddComponent<DialogBackdrop>();
         var image = rect.GameObject.AddComponent<Image>();
         image.Color = Color.Black.WithAlpha(0f);
         image.TintsLetterbox = true;

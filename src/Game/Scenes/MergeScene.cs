@@ -100,7 +100,7 @@ public static class MergeScene
 
     private static void BuildToolMenu(Transform canvas, FruitMerge game)
     {
-        var dimmer = UiKit.Backdrop(canvas, "BG_destroyButton");
+        var dimmer = UiKit.Backdrop(canvas, "BG_destroyButton", dialog: false);
         dimmer.Color = Color.Black.WithAlpha(0.35f);
         dimmer.GameObject.AddComponent<Button>().OnClick.AddListener(game.DropDownDestoryIcons);
         dimmer.GameObject.SetActive(false);

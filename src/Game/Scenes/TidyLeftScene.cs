@@ -102,7 +102,7 @@ public static class TidyLeftScene
     private static (GameObject Panel, Transform Shown, Transform Hidden) BuildHintPanel(Transform canvas)
     {
         var runtime = canvas.GameObject.Runtime;
-        var wash = UiKit.Backdrop(canvas, "HintDimmer");
+        var wash = UiKit.Backdrop(canvas, "HintDimmer", dialog: false);
         wash.RaycastTarget = false;
         var shown = UiKit.Node(canvas, "HintShown", PlayAreaCentre - new Vector2(540f, 960f) - new Vector2(0f, 20f), Vector2.Zero);
         var hidden = UiKit.Node(canvas, "HintHidden", new Vector2(0f, 960f + HintPictureSize.Y), Vector2.Zero);

@@ -91,10 +91,19 @@ public static class UiKit
         return image;
     }
 
-    /// <summary>A full-screen black dimmer, transparent until a panel fades it in; it swallows clicks meant for what is under it.</summary>
-    public static Image Backdrop(Transform parent, string name)
+    /// <summary>
+    /// A full-screen black dimmer, transparent until a panel fades it in; it swallows clicks meant
+    /// for what is under it. Shown, it is a dialog's and takes the keys from the board, unless
+    /// it only darkens the board for play (<paramref name="dialog"/> false).
+    /// </summary>
+    public static Image Backdrop(Transform parent, string name, bool dialog = true)
     {
         var rt = Stretch(parent, name);
+        if (dialog)
+        {
+            rt.GameObject.AddComponent<DialogBackdrop>();
+        }
+
         var image = rt.GameObject.AddComponent<Image>();
         image.Color = Color.Black.WithAlpha(0f);
         image.TintsLetterbox = true;

@@ -52,10 +52,28 @@ internal sealed class InputRecorder : IInputFeed, IDisposable
         _inner.Wheel(position, delta);
     }
 
-    public void KeyPressed(Key key)
+    public void KeyPressed(Key key, InputDevice device = InputDevice.Keyboard)
     {
-        _writer.WriteLine(InputScript.Format(new ScriptEvent(_nextFrame(), ScriptEventKind.Key, Key: key)));
-        _inner.KeyPressed(key);
+        _writer.WriteLine(InputScript.Format(new ScriptEvent(_nextFrame(), ScriptEventKind.Key, Key: key, Device: device)));
+        _inner.KeyPressed(key, device);
+    }
+
+    public void KeyDown(Key key, InputDevice device = InputDevice.Keyboard)
+    {
+        _writer.WriteLine(InputScript.Format(new ScriptEvent(_nextFrame(), ScriptEventKind.Hold, Key: key, Device: device)));
+        _inner.KeyDown(key, device);
+    }
+
+    public void KeyUp(Key key, InputDevice device = InputDevice.Keyboard)
+    {
+        _writer.WriteLine(InputScript.Format(new ScriptEvent(_nextFrame(), ScriptEventKind.Release, Key: key, Device: device)));
+        _inner.KeyUp(key, device);
+    }
+
+    public void StickMoved(GamepadStick stick, Vector2 value)
+    {
+        _writer.WriteLine(InputScript.Format(new ScriptEvent(_nextFrame(), ScriptEventKind.Stick, value, Stick: stick)));
+        _inner.StickMoved(stick, value);
     }
 
     public void TextEntered(char character)

@@ -8,13 +8,15 @@ namespace TidyPuzzle.Replay;
 /// <summary>
 /// The plain-text input script of --record and --replay, one event a line:
 /// <c>&lt;frame&gt; down|move|up &lt;x&gt; &lt;y&gt;</c>, <c>&lt;frame&gt; wheel &lt;x&gt; &lt;y&gt; &lt;notches&gt;</c>,
-/// <c>&lt;frame&gt; key &lt;name&gt;</c> and <c>&lt;frame&gt; text &lt;hex code&gt;</c>. Frames count from 1
+/// <c>&lt;frame&gt; key|hold|release &lt;name&gt; [pad]</c> (a tap, a key held down, a held key let go; "pad"
+/// when a gamepad's button), <c>&lt;frame&gt; stick left|right &lt;x&gt; &lt;y&gt;</c> (a lean, x right and y up,
+/// each -1 to 1) and <c>&lt;frame&gt; text &lt;hex code&gt;</c>. Frames count from 1
 /// (the first frame of the run); x and y are reference pixels from the top-left, y down.
 /// Blank lines and lines starting with '#' are ignored.
 /// </summary>
 internal static class InputScript
 {
-    public const string Header = "# Tidy Puzzle input script: <frame> down|move|up <x> <y> | <frame> wheel <x> <y> <notches> | <frame> key <name> | <frame> text <hex>; x, y in 1080x1920 reference pixels, origin top-left, y down";
+    public const string Header = "# Tidy Puzzle input script: <frame> down|move|up <x> <y> | <frame> wheel <x> <y> <notches> | <frame> key|hold|release <name> [pad] | <frame> stick left|right <x> <y> | <frame> text <hex>; x, y in 1080x1920 reference pixels, origin top-left, y down";
 
     public static IReadOnlyList<ScriptEvent> Load(string file)
     {
@@ -91,7 +93,8 @@ internal static class InputScript
             ScriptEventKind.Move => $"{frame} move {Number(e.Position.X)} {Number(e.Position.Y)}",
             ScriptEventKind.Up => $"{frame} up {Number(e.Position.X)} {Number(e.Position.Y)}",
             ScriptEventKind.Wheel => $"{frame} wheel {Number(e.Position.X)} {Number(e.Position.Y)} {Number(e.Wheel)}",
-            ScriptEventKind.Key => $"{frame} key {e.Key}",
+            ScriptEventKind.Key or ScriptEventKind.Hold or ScriptEventKind.Release => $"{frame} {KeyWord(e.Kind)} {e.Key}{(e.Device == InputDevice.Gamepad ? " pad" : string.Empty)}",
+            ScriptEventKind.Stick => $"{frame} stick {(e.Stick == GamepadStick.Left ? "left" : "right")} {Number(e.Position.X)} {Number(e.Position.Y)}",
             _ => $"{frame} text {(int)e.Character:X4}",
         };
     }
@@ -111,6 +114,9 @@ internal static class InputScript
             "up" => ScriptEventKind.Up,
             "wheel" => ScriptEventKind.Wheel,
             "key" => ScriptEventKind.Key,
+            "hold" => ScriptEventKind.Hold,
+            "release" => ScriptEventKind.Release,
+            "stick" => ScriptEventKind.Stick,
             "text" => ScriptEventKind.Text,
             _ => (ScriptEventKind?)null,
         };
@@ -120,14 +126,24 @@ internal static class InputScript
                 return new ScriptEvent(frame, kind.Value, new Vector2(x, y));
             case ScriptEventKind.Wheel when parts.Length == 5 && TryNumber(parts[2], out var x) && TryNumber(parts[3], out var y) && TryNumber(parts[4], out var notches):
                 return new ScriptEvent(frame, ScriptEventKind.Wheel, new Vector2(x, y), notches);
-            case ScriptEventKind.Key when parts.Length == 3 && Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key) && key != Key.Unknown && Enum.IsDefined(key):
-                return new ScriptEvent(frame, ScriptEventKind.Key, Key: key);
+            case ScriptEventKind.Key or ScriptEventKind.Hold or ScriptEventKind.Release when (parts.Length == 3 || (parts.Length == 4 && parts[3] == "pad"))
+                && Enum.TryParse<Key>(parts[2], ignoreCase: true, out var key) && key != Key.Unknown && Enum.IsDefined(key):
+                return new ScriptEvent(frame, kind.Value, Key: key, Device: parts.Length == 4 ? InputDevice.Gamepad : InputDevice.Keyboard);
+            case ScriptEventKind.Stick when parts.Length == 5 && parts[2] is "left" or "right" && TryNumber(parts[3], out var x) && TryNumber(parts[4], out var y) && MathF.Abs(x) <= 1f && MathF.Abs(y) <= 1f:
+                return new ScriptEvent(frame, ScriptEventKind.Stick, new Vector2(x, y), Device: InputDevice.Gamepad, Stick: parts[2] == "left" ? GamepadStick.Left : GamepadStick.Right);
             case ScriptEventKind.Text when parts.Length == 3 && int.TryParse(parts[2], NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var code) && code is > 0 and <= char.MaxValue:
                 return new ScriptEvent(frame, ScriptEventKind.Text, Character: (char)code);
             default:
                 return null;
         }
     }
+
+    private static string KeyWord(ScriptEventKind kind) => kind switch
+    {
+        ScriptEventKind.Hold => "hold",
+        ScriptEventKind.Release => "release",
+        _ => "key",
+    };
 
     private static string Number(float v) => v.ToString(CultureInfo.InvariantCulture);
 

@@ -8,4 +8,7 @@ internal enum ScriptEventKind
     Wheel,
     Key,
     Text,
+    Hold,
+    Release,
+    Stick,
 }

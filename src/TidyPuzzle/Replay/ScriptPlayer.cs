@@ -34,7 +34,16 @@ internal sealed class ScriptPlayer(IReadOnlyList<ScriptEvent> events)
                     input.Wheel(position, e.Wheel);
                     break;
                 case ScriptEventKind.Key:
-                    input.KeyPressed(e.Key);
+                    input.KeyPressed(e.Key, e.Device);
+                    break;
+                case ScriptEventKind.Hold:
+                    input.KeyDown(e.Key, e.Device);
+                    break;
+                case ScriptEventKind.Release:
+                    input.KeyUp(e.Key, e.Device);
+                    break;
+                case ScriptEventKind.Stick:
+                    input.StickMoved(e.Stick, e.Position);
                     break;
                 case ScriptEventKind.Text:
                     input.TextEntered(e.Character);

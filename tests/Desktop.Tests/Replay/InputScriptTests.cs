@@ -19,6 +19,9 @@ public class InputScriptTests
             7 wheel 540 960 -2
             8 key escape
             9 text 0041
+            9 hold Enter pad
+            10 release enter
+            11 stick right -0.5 1
             """;
 
         var events = InputScript.Parse(script, "test.txt");
@@ -31,6 +34,9 @@ public class InputScriptTests
                 new ScriptEvent(7, ScriptEventKind.Wheel, new Vector2(540, 960), -2f),
                 new ScriptEvent(8, ScriptEventKind.Key, Key: Key.Escape),
                 new ScriptEvent(9, ScriptEventKind.Text, Character: 'A'),
+                new ScriptEvent(9, ScriptEventKind.Hold, Key: Key.Enter, Device: InputDevice.Gamepad),
+                new ScriptEvent(10, ScriptEventKind.Release, Key: Key.Enter),
+                new ScriptEvent(11, ScriptEventKind.Stick, new Vector2(-0.5f, 1f), Device: InputDevice.Gamepad, Stick: GamepadStick.Right),
             ],
             events);
     }
@@ -44,6 +50,9 @@ public class InputScriptTests
     [InlineData("4 key Unknown")]
     [InlineData("4 key F13")]
     [InlineData("4 text zz")]
+    [InlineData("4 hold Enter mouse")]
+    [InlineData("4 stick middle 0 0")]
+    [InlineData("4 stick left 2 0")]
     public void Parse_RejectsAMalformedLineByNumber(string line)
     {
         var e = Assert.Throws<CommandLineException>(() => InputScript.Parse("1 move 0 0\n" + line, "play.txt"));
@@ -67,6 +76,9 @@ public class InputScriptTests
             recorder.Wheel(new Vector2(540f, 960f), 1.5f);
             recorder.KeyPressed(Key.Escape);
             recorder.TextEntered('é');
+            recorder.KeyDown(Key.Q);
+            recorder.KeyUp(Key.Enter, InputDevice.Gamepad);
+            recorder.StickMoved(GamepadStick.Left, new Vector2(0.25f, -1f));
         }
 
         var replayed = new EventLog();
@@ -81,7 +93,7 @@ public class InputScriptTests
         live.Entries.RemoveAll(static e => e.Text.Contains("pointer 1", StringComparison.Ordinal));
         Assert.Equal(4, player.LastFrame);
         Assert.Equal(live.Entries.Select(static e => e.Text), replayed.Entries.Select(static e => e.Text));
-        Assert.Equal([1, 1, 4, 4, 4, 4], replayed.Entries.Select(static e => e.Frame));
+        Assert.Equal([1, 1, 4, 4, 4, 4, 4, 4, 4], replayed.Entries.Select(static e => e.Frame));
     }
 
     /// <summary>An input feed that writes down what it is told.</summary>
@@ -99,7 +111,13 @@ public class InputScriptTests
 
         public void Wheel(Vector2 position, float delta) => Add($"wheel {position} {delta}");
 
-        public void KeyPressed(Key key) => Add($"key {key}");
+        public void KeyPressed(Key key, InputDevice device = InputDevice.Keyboard) => Add($"key {key} {device}");
+
+        public void KeyDown(Key key, InputDevice device = InputDevice.Keyboard) => Add($"hold {key} {device}");
+
+        public void KeyUp(Key key, InputDevice device = InputDevice.Keyboard) => Add($"release {key} {device}");
+
+        public void StickMoved(GamepadStick stick, Vector2 value) => Add($"stick {stick} {value}");
 
         public void TextEntered(char character) => Add($"text {character}");
 

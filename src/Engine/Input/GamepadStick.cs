@@ -1,0 +1,7 @@
+namespace TidyPuzzle.Engine.Input;
+
+public enum GamepadStick : byte
+{
+    Left,
+    Right,
+}
