@@ -63,6 +63,20 @@ public sealed class ProcessLifetimeTests : IDisposable
     }
 
     [Fact]
+    public void CleanEnd_FoldsTheJournalIntoTheStoreAndKeepsTheLastRunsLog()
+    {
+        var (code, error) = Run("--headless", "--frames", "10", "--data-dir", Data);
+        Assert.True(code == Launcher.Success, error);
+        var (again, againError) = Run("--headless", "--frames", "10", "--data-dir", Data);
+        Assert.True(again == Launcher.Success, againError);
+
+        // Nothing beside the store for the next start to look into.
+        Assert.True(File.Exists(Path.Combine(Data, DesktopServices.StoreFileName)));
+        Assert.False(File.Exists(Path.Combine(Data, DesktopServices.StoreFileName + "-wal")));
+        Assert.Contains("ended normally", File.ReadAllText(Path.Combine(Data, "logs", "session.1.log")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void HeadlessRun_LogsLinksAndStartsNothing()
     {
         var runtime = new Engine.Core.GameRuntime();
