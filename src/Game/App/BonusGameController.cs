@@ -3,6 +3,7 @@ using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Scheduling;
+using TidyPuzzle.Engine.Services.Analytics;
 using TidyPuzzle.Engine.UI;
 
 namespace TidyPuzzle.Game.App;
@@ -88,6 +89,16 @@ public abstract class BonusGameController : Behaviour
 
             effects.EffectType(TransitionEffect.OnCompleteKind);
         }
+    }
+
+    /// <summary>
+    /// Reports the level's start, completion or failure to the progression analytics (with the
+    /// score they take: 1 for a completion, 0 otherwise) and the game's design event for it.
+    /// </summary>
+    protected void Report(ProgressionStatus status, string level, string design)
+    {
+        Services.Progression.ProgressionEvent(status, level, status == ProgressionStatus.Complete ? 1 : 0);
+        Services.DesignEvent(design);
     }
 
     /// <summary>The level could not be built: the player reads <paramref name="message"/> and is taken home, never left before an empty screen.</summary>

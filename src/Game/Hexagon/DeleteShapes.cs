@@ -239,9 +239,7 @@ public sealed class DeleteShapes : BonusGameController
         TransitionEffect.IsGameStart = false;
         Prefs.Add(StoreKeys.HexagonBoards, 1);
         SoundsManager.controller?.completionSound();
-        var services = GameServices.Of(Runtime);
-        services.Progression.ProgressionEvent(ProgressionStatus.Complete, LevelId, 1);
-        services.DesignEvent(":Hexagon:Complete:");
+        Report(ProgressionStatus.Complete, LevelId, ":Hexagon:Complete:");
         if (shine is null)
         {
             EndLevel();
@@ -258,9 +256,7 @@ public sealed class DeleteShapes : BonusGameController
 
         // The flag outlives the scene: a game left through the result screen with a tool armed would start with dead shapes.
         isSelectable = true;
-        var services = GameServices.Of(Runtime);
-        services.Progression.ProgressionEvent(ProgressionStatus.Start, LevelId, 0);
-        services.DesignEvent(":Hexagon:Start:");
+        Report(ProgressionStatus.Start, LevelId, ":Hexagon:Start:");
         removeText.GameObject.SetActive(false);
         textHammer.GameObject.SetActive(false);
         HandOver(new LevelClock(TimeCount, RewardTime, IsTimerActive), Timetxt);
@@ -280,9 +276,7 @@ public sealed class DeleteShapes : BonusGameController
     protected override void Leaving()
     {
         SoundsManager.controller?.click();
-        var services = GameServices.Of(Runtime);
-        services.Progression.ProgressionEvent(ProgressionStatus.Fail, LevelId, 0);
-        services.DesignEvent(":Hexagon:Failed:");
+        Report(ProgressionStatus.Fail, LevelId, ":Hexagon:Failed:");
         isSelectable = true;
     }
 

@@ -124,9 +124,7 @@ public sealed partial class DiagramCreation : BonusGameController
 
         _won = true;
         Prefs.Add(StoreKeys.JigsawPictures, 1);
-        var services = Services;
-        services.Progression.ProgressionEvent(ProgressionStatus.Complete, ProgressionId(Quest, Level), 1);
-        services.DesignEvent(":Hexa Jigsaw:Completed:");
+        Report(ProgressionStatus.Complete, ProgressionId(Quest, Level), ":Hexa Jigsaw:Completed:");
     }
 
     /// <summary>The finished picture, after its reveal: the completion sound and the result screen.</summary>
@@ -144,9 +142,7 @@ public sealed partial class DiagramCreation : BonusGameController
             return;
         }
 
-        var services = Services;
-        services.Progression.ProgressionEvent(ProgressionStatus.Fail, ProgressionId(Quest, Level), 0);
-        services.DesignEvent(":Hexa Jigsaw:Faild:");
+        Report(ProgressionStatus.Fail, ProgressionId(Quest, Level), ":Hexa Jigsaw:Faild:");
     }
 
     // The picture and the layout are drawn as the board is made, right after the level starts on the overlay.
@@ -166,9 +162,7 @@ public sealed partial class DiagramCreation : BonusGameController
 
         instance = this;
         HandOver(new LevelClock(TimeCount, RewardTime, IsTimerActive), Timetxt);
-        var services = Services;
-        services.Progression.ProgressionEvent(ProgressionStatus.Start, ProgressionId(Quest, Level), 0);
-        services.DesignEvent(":Hexa Jigsaw:Start:");
+        Report(ProgressionStatus.Start, ProgressionId(Quest, Level), ":Hexa Jigsaw:Start:");
         TransitionEffect.IsGameStart = true;
         StartCoroutine(GetHintBlocks());
         valueInitialization();

@@ -86,8 +86,7 @@ public sealed class RotatorGameController : BonusGameController
             HideFrame();
         }
 
-        Services.Progression.ProgressionEvent(ProgressionStatus.Complete, LevelId, 1);
-        DesignEvent(":RotationLevel:Complete:");
+        Report(ProgressionStatus.Complete, LevelId, ":RotationLevel:Complete:");
         EndLevel();
         Cur_level++;
         using var clear = Prefs.Batch();
@@ -161,8 +160,7 @@ public sealed class RotatorGameController : BonusGameController
         if (!isCompleted)
         {
             SoundsManager.controller?.click();
-            Services.Progression.ProgressionEvent(ProgressionStatus.Fail, LevelId, 0);
-            DesignEvent(":RotationLevel:Fail:");
+            Report(ProgressionStatus.Fail, LevelId, ":RotationLevel:Fail:");
         }
     }
 
@@ -181,8 +179,7 @@ public sealed class RotatorGameController : BonusGameController
         }
 
         var template = Runtime.Assets.LoadTemplate(TemplatePath + Number(Cur_level));
-        Services.Progression.ProgressionEvent(ProgressionStatus.Start, LevelId, 0);
-        DesignEvent(":RotationLevel:Start:");
+        Report(ProgressionStatus.Start, LevelId, ":RotationLevel:Start:");
         if (Cur_level == RecordPlayerLevel)
         {
             CurrentLevel = Runtime.Instantiate(template, Background.Transform);
@@ -209,9 +206,4 @@ public sealed class RotatorGameController : BonusGameController
     }
 
     private string LevelId => "RotationLevel" + Number(Cur_level);
-
-    private void DesignEvent(string text)
-    {
-        Services.DesignEvent(text);
-    }
 }
