@@ -25,13 +25,8 @@ launch() { # folder name: the command that starts it
 game="$(launch "$game_dir" TidyPuzzle)"
 floor="$(launch "$floor_dir" WindowFloor)"
 
-display=:$((RANDOM % 400 + 100))
-Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
-xvfb=$!
-work="$(mktemp -d)"
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
-sleep 1
-export DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1
+# shellcheck source=bench/virtual-display.sh
+source bench/virtual-display.sh
 
 measure() { # label command...: appends "seconds kilobytes first-frame-ms" to $work/label
   local label="$1"; shift

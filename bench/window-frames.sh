@@ -17,13 +17,8 @@ dotnet build -c Release bench/WindowFloor >/dev/null
 game_dir="${GAME_DIR:-src/TidyPuzzle/bin/Release/net10.0}"
 floor_dir=bench/WindowFloor/bin/Release/net10.0
 
-display=:$((RANDOM % 400 + 100))
-Xvfb "$display" -screen 0 1280x1024x24 >/dev/null 2>&1 &
-xvfb=$!
-work="$(mktemp -d)"
-trap 'kill "$xvfb" 2>/dev/null || true; rm -rf "$work"' EXIT
-sleep 1
-export DISPLAY="$display" LIBGL_ALWAYS_SOFTWARE=1
+# shellcheck source=bench/virtual-display.sh
+source bench/virtual-display.sh
 
 python3 - "$game_dir/TidyPuzzle.dll" "$floor_dir/WindowFloor.dll" "$work" "$@" <<'PY'
 import os, re, subprocess, sys, time

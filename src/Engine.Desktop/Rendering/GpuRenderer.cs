@@ -252,16 +252,7 @@ internal sealed class GpuRenderer : IDisposable
         if (TextureOf(command) is { } texture)
         {
             _device.BlendState = _noColour;
-            _device.DepthStencilState = _markStates[_stencilLevel] ??= new DepthStencilState
-            {
-                DepthBufferEnable = false,
-                StencilEnable = true,
-                StencilFunction = CompareFunction.Equal,
-                ReferenceStencil = _stencilLevel,
-                StencilPass = StencilOperation.Increment,
-                StencilFail = StencilOperation.Keep,
-                StencilDepthBufferFail = StencilOperation.Keep,
-            };
+            _device.DepthStencilState = StencilState(ref _markStates[_stencilLevel], CompareFunction.Equal, _stencilLevel, StencilOperation.Increment);
             AddTriangles(texture, command, vertices, indices);
             raised = XnaRectangle.Intersect(BatchBounds(), scissor);
             Flush(_maskEffect);
@@ -299,15 +290,7 @@ internal sealed class GpuRenderer : IDisposable
         {
             _device.ScissorRectangle = raised;
             _device.BlendState = _noColour;
-            _device.DepthStencilState = _resetStates[_stencilLevel] ??= new DepthStencilState
-            {
-                DepthBufferEnable = false,
-                StencilEnable = true,
-                StencilFunction = CompareFunction.Less,
-                ReferenceStencil = _stencilLevel,
-                StencilPass = StencilOperation.Replace,
-                StencilFail = StencilOperation.Keep,
-            };
+            _device.DepthStencilState = StencilState(ref _resetStates[_stencilLevel], CompareFunction.Less, _stencilLevel, StencilOperation.Replace);
             var white = XnaColor.White;
             AddQuad(
                 _white,
@@ -348,15 +331,20 @@ internal sealed class GpuRenderer : IDisposable
     private void UseStencilTest() =>
         _device.DepthStencilState = _stencilLevel == 0
             ? DepthStencilState.None
-            : _testStates[_stencilLevel] ??= new DepthStencilState
-            {
-                DepthBufferEnable = false,
-                StencilEnable = true,
-                StencilFunction = CompareFunction.Equal,
-                ReferenceStencil = _stencilLevel,
-                StencilPass = StencilOperation.Keep,
-                StencilFail = StencilOperation.Keep,
-            };
+            : StencilState(ref _testStates[_stencilLevel], CompareFunction.Equal, _stencilLevel, StencilOperation.Keep);
+
+    /// <summary>The stencil state kept in <paramref name="slot"/>, made on first use: a pixel passes where the test against <paramref name="reference"/> holds, and then takes <paramref name="pass"/>.</summary>
+    private static DepthStencilState StencilState(ref DepthStencilState? slot, CompareFunction function, int reference, StencilOperation pass) =>
+        slot ??= new DepthStencilState
+        {
+            DepthBufferEnable = false,
+            StencilEnable = true,
+            StencilFunction = function,
+            ReferenceStencil = reference,
+            StencilPass = pass,
+            StencilFail = StencilOperation.Keep,
+            StencilDepthBufferFail = StencilOperation.Keep,
+        };
 
     /// <summary>
     /// What a pop restores: the scissor box from before the push and, for a shape that raised
