@@ -60,9 +60,6 @@ public static class BonusGames
     public static BonusGame Merge2048 { get; } = new(SceneList.Merge2048, 4, "2048 Merge", "ui/map/bonus-merge", "ui/backdrops/gradient-cream-peach")
     {
         Build = MergeScene.Build,
-
-        // The score bar runs the width of the screen under the header; the button comes out below it.
-        SkipOut = new(380f, 430f),
         Keys = [StoreKeys.HighScore],
         Figure = new(0, "Merge best score", () => Counter(StoreKeys.HighScore)),
         Autoplay = hand => new MergeAutoplay(hand),

@@ -66,19 +66,20 @@ public static class MergeScene
     private static void BuildTopBar(Transform canvas, FruitMerge game)
     {
         var bar = UiKit.Node(canvas, "TopBar", new Vector2(0f, BarHeight), new Vector2(1080f, 150f));
-        game.scoreText = Counter(bar, "Score", "SCORE", new Vector2(-375f, 0f));
-        game.highScoreText = Counter(bar, "Best", "BEST", new Vector2(-95f, 0f));
+        game.scoreText = Counter(bar, "Score", "SCORE", new Vector2(-405f, 0f));
+        game.highScoreText = Counter(bar, "Best", "BEST", new Vector2(-153f, 0f));
         game.nextFruit = NextCard(bar);
         game.TopBar = bar.GameObject;
     }
 
     private static NextFruitPreview NextCard(Transform bar)
     {
-        // The picture on the card's left: the skip button calls out over the bar's right.
-        var card = UiKit.Panel(bar, "Next", "white", new Vector2(175f, 0f), new Vector2(230f, 120f));
+        // The bar's right end is left free: the skip button calls out there, in the bar's row, so it
+        // never stands over the band where the held fruit is aimed.
+        var card = UiKit.Panel(bar, "Next", "white", new Vector2(74f, 0f), new Vector2(190f, 120f));
         card.RaycastTarget = false;
-        UiKit.Label(card.Transform, "Caption", "NEXT", 34, new Vector2(45f, 0f), new Vector2(110f, 60f)).Color = Palette.SecondaryEdge;
-        var picture = UiKit.Picture(card.Transform, "Picture", null, new Vector2(-55f, 0f), new Vector2(96f));
+        UiKit.Label(card.Transform, "Caption", "NEXT", 30, new Vector2(40f, 0f), new Vector2(90f, 60f)).Color = Palette.SecondaryEdge;
+        var picture = UiKit.Picture(card.Transform, "Picture", null, new Vector2(-45f, 0f), new Vector2(96f));
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         var preview = card.GameObject.AddComponent<NextFruitPreview>();
@@ -88,10 +89,10 @@ public static class MergeScene
 
     private static Text Counter(Transform bar, string name, string caption, Vector2 position)
     {
-        var card = UiKit.Panel(bar, name, "white", position, new Vector2(270f, 120f));
+        var card = UiKit.Panel(bar, name, "white", position, new Vector2(240f, 120f));
         card.RaycastTarget = false;
-        UiKit.Label(card.Transform, "Caption", caption, 34, new Vector2(-72f, 0f), new Vector2(120f, 60f)).Color = Palette.SecondaryEdge;
-        var value = UiKit.Label(card.Transform, "Value", "0", 60, new Vector2(52f, 0f), new Vector2(150f, 90f));
+        UiKit.Label(card.Transform, "Caption", caption, 30, new Vector2(-62f, 0f), new Vector2(100f, 60f)).Color = Palette.SecondaryEdge;
+        var value = UiKit.Label(card.Transform, "Value", "0", 60, new Vector2(55f, 0f), new Vector2(120f, 90f));
         value.BestFit = true;
         value.MinSize = 30;
         value.MaxSize = 60;
