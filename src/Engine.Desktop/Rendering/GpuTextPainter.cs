@@ -52,8 +52,10 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
 
         var layoutSize = Math.Max(1, (int)MathF.Round(run.Size));
 
+        // Text shrunk below its size (popping in, say) is drawn from the glyphs of its full
+        // size scaled down, so an animation does not rasterise a new size every frame.
         var m = run.Transform;
-        var k = windowScale * MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        var k = windowScale * MathF.Max(1f, MathF.Sqrt(MathF.Abs(m.GetDeterminant())));
         var pixelSize = Math.Max(1, (int)MathF.Round(run.Size * k));
         var pixelsPerUnit = pixelSize / run.Size;
         var sized = font.System.GetFont(pixelSize);
