@@ -48,10 +48,16 @@ public sealed class PlayCursor : IFrameSystem
     private CursorHand? _hand;
     private int _dialogs;
 
+    // The arc's press goes alone into its frame: a board that reads where the press was must see the arc's start.
+    private bool _arcPressed;
+
     private PlayCursor(GameRuntime runtime) => _runtime = runtime;
 
     /// <summary>What the game's screen is now; asked every frame. Unset, the cursor stays off.</summary>
     public Func<CursorBoard>? Board { get; set; }
+
+    /// <summary>What a turn by arc turns at a canvas point, for boards whose pieces take no pointer hits of their own; null, or unset, means the object the pointer hits there.</summary>
+    public Func<Vector2, Transform?>? TurnPiece { get; set; }
 
     /// <summary>The picture of the hand, its fingertip at the pivot; without one a plain dot shows.</summary>
     public Sprite? Look { get; set; }
@@ -133,12 +139,17 @@ public sealed class PlayCursor : IFrameSystem
 
         if (_arcFrame >= 0)
         {
-            StepArc();
+            if (!_arcPressed)
+            {
+                StepArc();
+            }
         }
         else if (Visible)
         {
             Move(input, runtime.Time.UnscaledDeltaTime);
         }
+
+        _arcPressed = false;
 
         Show(Visible);
     }
@@ -290,13 +301,12 @@ public sealed class PlayCursor : IFrameSystem
             return;
         }
 
-        var hit = PointerInputSystem.Of(_runtime).Raycast(Position).GameObject;
-        if (hit is null)
+        var piece = TurnPiece?.Invoke(Position) ?? PointerInputSystem.Of(_runtime).Raycast(Position).GameObject?.Transform;
+        if (piece is null)
         {
             return;
         }
 
-        var piece = hit.Transform;
         var centre = ScreenPoint(piece);
         var right = piece.Right;
         var angle = MathF.Atan2(right.Y, right.X) * (180f / MathF.PI);
@@ -309,6 +319,7 @@ public sealed class PlayCursor : IFrameSystem
         _arcFrom = MathF.Atan2(offset.Y, offset.X);
         _arcSweep = (target - angle) * (MathF.PI / 180f);
         _arcFrame = 0;
+        _arcPressed = true;
         Press();
     }
 

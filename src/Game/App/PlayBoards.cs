@@ -1,5 +1,6 @@
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Input;
+using TidyPuzzle.Game.Rotation;
 using TidyPuzzle.Game.Scenes;
 
 namespace TidyPuzzle.Game.App;
@@ -19,6 +20,9 @@ public static class PlayBoards
         var cursor = PlayCursor.Of(runtime);
         cursor.Look = Widgets.Sprite(runtime, HandSprite);
         cursor.Board = () => Of(runtime.Scenes.ActiveSceneName);
+
+        // The rotation game's pieces are found by their colliders, as a press on them is.
+        cursor.TurnPiece = point => RotateTest.Under(runtime, point);
     }
 
     public static CursorBoard Of(string scene) => scene switch

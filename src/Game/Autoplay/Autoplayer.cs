@@ -19,6 +19,9 @@ public sealed class Autoplayer : Behaviour
 
     public AutoplayPace Pace = AutoplayPace.Fast;
 
+    /// <summary>What it plays with; by keys or a gamepad, a pointer event in any frame is a fault and stops the run.</summary>
+    public AutoplayInput Input = AutoplayInput.Pointer;
+
     [NotCloned]
     private PointerHand? _hand;
 
@@ -28,24 +31,50 @@ public sealed class Autoplayer : Behaviour
     /// <summary>Result screens passed with Next so far.</summary>
     public int LevelsPassed { get; private set; }
 
-    public static Autoplayer Begin(GameRuntime runtime, AutoplayPace pace)
+    public static Autoplayer Begin(GameRuntime runtime, AutoplayPace pace, AutoplayInput input = AutoplayInput.Pointer)
     {
+        ArgumentNullException.ThrowIfNull(runtime);
         var holder = runtime.CreateObject("Autoplay");
         var player = holder.AddComponent<Autoplayer>();
         player.Pace = pace;
+        player.Input = input;
         runtime.DontDestroyOnLoad(holder);
         return player;
     }
 
     protected override void Start()
     {
-        _hand = new PointerHand(Runtime, Pace);
+        _hand = new PointerHand(Runtime, Pace, Input);
         _steps = AutoplaySteps.Create(_hand);
-        Log.Info(Category, $"Playing by itself, {Pace.ToString().ToLowerInvariant()} pace");
+        Log.Info(Category, $"Playing by itself, {Pace.ToString().ToLowerInvariant()} pace, by {Input.ToString().ToLowerInvariant()}");
         StartCoroutine(Play());
     }
 
     private PointerHand Hand => _hand!;
+
+    /// <summary>Pointer events this run has seen while playing by keys or a gamepad (the check stops the run at the first).</summary>
+    public int PointerEventsSeen { get; private set; }
+
+    // Played without a pointer, every pointer event of the frame must be the play cursor's own.
+    protected override void Update()
+    {
+        if (Input == AutoplayInput.Pointer)
+        {
+            return;
+        }
+
+        var events = Runtime.Input.FrameEvents;
+        for (var i = 0; i < events.Count; i++)
+        {
+            var e = events[i];
+            if (e.Kind is Engine.Input.InputEventKind.PointerMove or Engine.Input.InputEventKind.PointerDown or Engine.Input.InputEventKind.PointerUp or Engine.Input.InputEventKind.Wheel
+                && e.Device == Engine.Input.InputDevice.Pointer)
+            {
+                PointerEventsSeen++;
+                throw new InvalidOperationException($"Playing by {Input.ToString().ToLowerInvariant()}, a pointer event was sent: {e.Kind} at {e.Position}.");
+            }
+        }
+    }
 
     private IEnumerator Play()
     {
@@ -117,7 +146,7 @@ public sealed class Autoplayer : Behaviour
         }
         else
         {
-            Runtime.Input.KeyPressed(Engine.Input.Key.Escape);
+            Runtime.Input.KeyPressed(Engine.Input.Key.Escape, Input == AutoplayInput.Pad ? Engine.Input.InputDevice.Gamepad : Engine.Input.InputDevice.Keyboard);
         }
 
         yield return new WaitForSeconds(1f);

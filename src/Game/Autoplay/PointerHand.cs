@@ -12,10 +12,14 @@ namespace TidyPuzzle.Game.Autoplay;
 /// <summary>
 /// The autoplayer's mouse: gestures played into the runtime's input feed a frame at a time,
 /// exactly as the window's mouse delivers them, and raycasts through the same event system
-/// to find where an object can actually be touched. Positions are canvas pixels.
+/// to find where an object can actually be touched. Positions are canvas pixels. Played by
+/// keys or a gamepad (<see cref="Input"/>), the same gestures go through the play cursor and
+/// the focus ring instead (<see cref="CursorGestures"/>), and no pointer event is sent.
 /// </summary>
-public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace)
+public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace, AutoplayInput input = AutoplayInput.Pointer)
 {
+    private readonly CursorGestures? _cursor = input == AutoplayInput.Pointer ? null : new CursorGestures(runtime, input == AutoplayInput.Pad);
+
     /// <summary>Every drag passes the event system's drag threshold on its first step.</summary>
     private const int FastDragSteps = 3;
 
@@ -24,6 +28,8 @@ public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace)
     private IInputFeed Feed => runtime.Input;
 
     public AutoplayPace Pace => pace;
+
+    public AutoplayInput Input => input;
 
     public GameRuntime Runtime => runtime;
 
@@ -86,6 +92,12 @@ public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace)
 
     public IEnumerator Click(Vector2 point)
     {
+        if (_cursor is not null)
+        {
+            yield return _cursor.Click(point);
+            yield break;
+        }
+
         Feed.PointerMoved(point);
         Feed.PointerPressed(point);
         yield return null;
@@ -100,6 +112,12 @@ public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace)
     /// </summary>
     public IEnumerator Drag(Vector2 from, Func<Vector2> to)
     {
+        if (_cursor is not null)
+        {
+            yield return _cursor.Drag(from, to);
+            yield break;
+        }
+
         Feed.PointerMoved(from);
         Feed.PointerPressed(from);
         yield return null;
@@ -130,6 +148,21 @@ public sealed class PointerHand(GameRuntime runtime, AutoplayPace pace)
 
         yield return Drag(from, () => PointOn(target) ?? Middle(target));
     }
+
+    /// <summary>
+    /// A press that travels through a list of points before it lets go: rubbing a cloth over a
+    /// stain, scrubbing a button. Every point is reached by a move of its own, so the event
+    /// system sees the pointer leave a stain and come back.
+    /// </summary>
+    public IEnumerator Stroke(IReadOnlyList<Vector2> points)
+    {
+        ArgumentNullException.ThrowIfNull(points);
+        return _cursor is not null ? _cursor.Stroke(points) : PointerStroke.Play(runtime, pace, points);
+    }
+
+    /// <summary>Turns what lies at <paramref name="point"/> by the play cursor's turn key; only when playing by keys or a gamepad.</summary>
+    public IEnumerator Turn(Vector2 point, bool clockwise) =>
+        (_cursor ?? throw new InvalidOperationException("Only the play cursor has a turn key; the pointer turns by dragging.")).Turn(point, clockwise);
 
     /// <summary>A pause between moves; none at the fast pace.</summary>
     public IEnumerator Breathe(float seconds)

@@ -10,7 +10,7 @@ namespace TidyPuzzle.Game.Autoplay;
 /// stain, scrubbing a button. Every point is reached by a move of its own, so the event
 /// system sees the pointer leave a stain and come back.
 /// </summary>
-public static class PointerStroke
+internal static class PointerStroke
 {
     private const float WatchableSpeed = 1600f;
 

@@ -3,6 +3,7 @@ using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Physics;
 using TidyPuzzle.Engine.Tweening;
+using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
 
 namespace TidyPuzzle.Game.Rotation;
@@ -53,6 +54,23 @@ public sealed class RotateTest : Behaviour
         {
             controller.FrameSet++;
         }
+    }
+
+    /// <summary>The piece not yet set whose collider lies under a canvas point, if any: what the play cursor's turn key turns.</summary>
+    public static Transform? Under(GameRuntime runtime, Vector2 screen)
+    {
+        ArgumentNullException.ThrowIfNull(runtime);
+        var physics = PhysicsWorld2D.Of(runtime);
+        foreach (var piece in runtime.FindObjectsOfType<RotateTest>())
+        {
+            var at = piece.Transform is RectTransform || Camera.Main(runtime) is not { } camera ? screen : camera.ScreenToWorld2D(screen);
+            if (!piece.RotationSet && piece.GetComponent<Collider2D>() is { } collider && physics.OverlapPoint(at) == collider)
+            {
+                return piece.Transform;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>An angle as it looks: the same turn read from -180 to 180 degrees.</summary>

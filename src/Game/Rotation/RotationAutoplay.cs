@@ -11,7 +11,7 @@ namespace TidyPuzzle.Game.Rotation;
 /// <summary>
 /// Plays scene "RotationLevel": closes the tutorial, turns each piece upright with a drag
 /// round its centre, and on the record player presses the switch and lays the arm on the
-/// right groove.
+/// right groove. By keys or a gamepad a piece turns with the turn key, a step of the circle at a time.
 /// </summary>
 public sealed class RotationAutoplay(PointerHand hand) : ISceneAutoplay
 {
@@ -20,6 +20,9 @@ public sealed class RotationAutoplay(PointerHand hand) : ISceneAutoplay
 
     /// <summary>How far out from a piece's centre the drag runs, as a share of the piece's reach.</summary>
     private const float GripReach = 0.55f;
+
+    /// <summary>Where the play cursor holds a piece it turns by key, as a share of the piece's reach.</summary>
+    private const float KeyGripReach = 0.25f;
 
     public string Scene => SceneList.RotationLevel;
 
@@ -93,7 +96,16 @@ public sealed class RotationAutoplay(PointerHand hand) : ISceneAutoplay
             var edge = PointerSpace.ScreenPoint(piece, new Vector3(reach.Radius, 0f, 0f));
             var right = piece.Right;
             var angle = MathF.Atan2(right.Y, right.X) * PointerSpace.Degrees;
-            yield return PointerStroke.Play(hand.Runtime, hand.Pace, TurnUpright(centre, Vector2.Distance(centre, edge) * GripReach, angle));
+            if (hand.Input != AutoplayInput.Pointer)
+            {
+                // By keys or a pad, each turn stops on the next step of the circle, so upright is reached
+                // exactly; near the middle, where no neighbour's corner reaches, the turn takes this piece.
+                yield return hand.Turn(centre + new Vector2(Vector2.Distance(centre, edge) * KeyGripReach, 0f), clockwise: angle > 0f);
+                yield return hand.Breathe(0.3f);
+                yield break;
+            }
+
+            yield return hand.Stroke(TurnUpright(centre, Vector2.Distance(centre, edge) * GripReach, angle));
             yield return hand.Breathe(0.3f);
             yield break;
         }

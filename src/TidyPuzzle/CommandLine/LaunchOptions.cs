@@ -1,4 +1,5 @@
 using TidyPuzzle.Engine.Services.Advertising;
+using TidyPuzzle.Game.Autoplay;
 
 namespace TidyPuzzle.CommandLine;
 
@@ -33,6 +34,9 @@ public sealed record LaunchOptions
 
     /// <summary>The game plays itself through the pointer, as its demo.</summary>
     public bool Autoplay { get; init; }
+
+    /// <summary>What the autoplayer plays with: the pointer, or keys or a gamepad alone.</summary>
+    public AutoplayInput AutoplayInput { get; init; }
 
     /// <summary>Minutes of wall time to play by itself headless, reporting memory every minute.</summary>
     public int? Soak { get; init; }

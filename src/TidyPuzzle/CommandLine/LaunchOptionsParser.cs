@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using TidyPuzzle.Engine.Services.Advertising;
+using TidyPuzzle.Game.Autoplay;
 
 namespace TidyPuzzle.CommandLine;
 
@@ -28,6 +29,8 @@ internal static class LaunchOptionsParser
           --record FILE       write the session's input as a script, stepping 1/60 s a frame
           --autoplay          the game plays itself through the pointer (every level and bonus game, Next, on and on);
                               at a watchable pace in a window, as fast as frames allow headless
+          --input pointer|keys|pad  what --autoplay plays with: the pointer (default), the keyboard alone or a
+                              gamepad alone, through the play cursor and the focus ring; a pointer event then fails the run
           --soak MINUTES      headless autoplay for this long, printing resident memory and managed heap every minute
           --monkey SEED       headless random taps, drags and back presses (seeded; the game's seed too unless --seed
                               says), checking the game after every frame; records <data>/monkey-SEED.txt unless --record
@@ -49,6 +52,7 @@ internal static class LaunchOptionsParser
     private static readonly Option<string?> Replay = Text("--replay");
     private static readonly Option<string?> Record = Text("--record");
     private static readonly Option<bool> Autoplay = Flag("--autoplay");
+    private static readonly Option<AutoplayInput?> Input = Valued<AutoplayInput?>("--input", value => ParseInput(value));
     private static readonly Option<int?> Soak = Valued<int?>("--soak", value => ParseInt("--soak", value, 1));
     private static readonly Option<int?> Monkey = Valued<int?>("--monkey", value => ParseInt("--monkey", value, int.MinValue));
 
@@ -83,9 +87,15 @@ internal static class LaunchOptionsParser
             Replay = result.GetValue(Replay),
             Record = result.GetValue(Record),
             Autoplay = result.GetValue(Autoplay) || soak is not null,
+            AutoplayInput = result.GetValue(Input) ?? AutoplayInput.Pointer,
             Soak = soak,
             Monkey = monkey,
         };
+
+        if (result.GetValue(Input) is not null && !options.Autoplay)
+        {
+            throw new CommandLineException("--input says what --autoplay plays with; use it with --autoplay or --soak.");
+        }
 
         if (options.Replay is not null && options.Record is not null)
         {
@@ -122,7 +132,7 @@ internal static class LaunchOptionsParser
         // The library's own help, version and directives would answer in words and ways the usage text does not promise.
         root.Options.Clear();
         root.Directives.Clear();
-        foreach (var option in (Option[])[Help, Scene, DataDir, Seed, Ads, Window, Fullscreen, Headless, Frames, Screenshot, Bench, Replay, Record, Autoplay, Soak, Monkey])
+        foreach (var option in (Option[])[Help, Scene, DataDir, Seed, Ads, Window, Fullscreen, Headless, Frames, Screenshot, Bench, Replay, Record, Autoplay, Input, Soak, Monkey])
         {
             root.Options.Add(option);
         }
@@ -228,6 +238,14 @@ internal static class LaunchOptionsParser
         "nofill" => AdMode.NoFill,
         "off" => AdMode.Off,
         _ => throw new CommandLineException($"--ads must be house, nofill or off, not '{value}'."),
+    };
+
+    private static AutoplayInput ParseInput(string value) => value switch
+    {
+        "pointer" => AutoplayInput.Pointer,
+        "keys" => AutoplayInput.Keys,
+        "pad" => AutoplayInput.Pad,
+        _ => throw new CommandLineException($"--input must be pointer, keys or pad, not '{value}'."),
     };
 
     private static (int Width, int Height) ParseSize(string value)

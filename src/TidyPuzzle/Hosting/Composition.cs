@@ -53,7 +53,7 @@ internal sealed class Composition
         startup?.Mark("first scene built");
         if (options.Autoplay)
         {
-            Autoplayer.Begin(runtime, options.Headless ? AutoplayPace.Fast : AutoplayPace.Watchable);
+            Autoplayer.Begin(runtime, options.Headless ? AutoplayPace.Fast : AutoplayPace.Watchable, options.AutoplayInput);
         }
 
         return new Composition(runtime, quit);

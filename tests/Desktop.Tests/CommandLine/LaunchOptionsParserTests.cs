@@ -1,5 +1,6 @@
 using TidyPuzzle.CommandLine;
 using TidyPuzzle.Engine.Services.Advertising;
+using TidyPuzzle.Game.Autoplay;
 
 namespace TidyPuzzle.Desktop.Tests.CommandLine;
 
@@ -29,6 +30,9 @@ public class LaunchOptionsParserTests
         { ["-h"], o => o.Help, true },
         { ["-?"], o => o.Help, true },
         { ["--autoplay", "--headless"], o => (o.Autoplay, o.Headless), (true, true) },
+        { ["--autoplay", "--input", "keys"], o => o.AutoplayInput, AutoplayInput.Keys },
+        { ["--soak", "3", "--input=pad"], o => o.AutoplayInput, AutoplayInput.Pad },
+        { ["--autoplay"], o => o.AutoplayInput, AutoplayInput.Pointer },
         { ["--soak", "30"], o => (o.Soak, o.Headless, o.Autoplay), ((int?)30, true, true) },
         { ["--monkey", "9"], o => (o.Monkey, o.Headless, o.Seed), ((int?)9, true, 9) },
         { ["--monkey", "9", "--seed", "4"], o => (o.Monkey, o.Seed), ((int?)9, 4) },
@@ -76,6 +80,8 @@ public class LaunchOptionsParserTests
     [InlineData(new[] { "--monkey", "1", "--soak", "2" }, "--monkey plays by itself")]
     [InlineData(new[] { "--soak", "2", "--frames", "9" }, "--soak runs for its minutes")]
     [InlineData(new[] { "--soak", "0" }, "--soak needs a whole number of at least 1")]
+    [InlineData(new[] { "--autoplay", "--input", "mouse" }, "pointer, keys or pad")]
+    [InlineData(new[] { "--input", "keys" }, "use it with --autoplay")]
     public void Parse_RejectsWithOneLineNamingTheProblem(string[] args, string expected)
     {
         var e = Assert.Throws<CommandLineException>(() => LaunchOptionsParser.Parse(args));

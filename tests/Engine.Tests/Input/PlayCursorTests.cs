@@ -229,20 +229,20 @@ public class PlayCursorTests
         return image.RectTransform;
     }
 
-    /// <summary>Turns with the pointer round its middle while pressed on it, as a piece turned by hand does.</summary>
-    private sealed class TurnByAngle : Behaviour, IPointerDownHandler
+    /// <summary>Turns with the pointer round its middle while pressed on it, as a piece turned by hand does: it reads the pointer each frame, grip and all.</summary>
+    private sealed class TurnByAngle : Behaviour
     {
         private float _grip;
         private bool _held;
 
-        public void OnPointerDown(PointerEventData eventData)
-        {
-            _held = true;
-            _grip = Angle(Transform.Right) - Angle(eventData.Position - Centre);
-        }
-
         protected override void Update()
         {
+            if (Runtime.Input.PointerDownThisFrame)
+            {
+                _held = true;
+                _grip = Angle(Transform.Right) - Angle(Runtime.Input.PointerPosition - Centre);
+            }
+
             _held &= Runtime.Input.PointerHeld;
             if (_held)
             {

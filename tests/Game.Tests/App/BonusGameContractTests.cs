@@ -53,6 +53,40 @@ public sealed class BonusGameContractTests : IDisposable
         Assert.Null(BonusGameController.Running<BonusGameController>(_game.Runtime));
     }
 
+    public static TheoryData<int, AutoplayInput> GamesWithoutAPointer
+    {
+        get
+        {
+            var data = new TheoryData<int, AutoplayInput>();
+            foreach (var input in (AutoplayInput[])[AutoplayInput.Keys, AutoplayInput.Pad])
+            {
+                foreach (var number in Enumerable.Range(0, BonusGames.All.Count))
+                {
+                    data.Add(number, input);
+                }
+            }
+
+            return data;
+        }
+    }
+
+    // The board through the play cursor, the result screen through the focus ring: no pointer event anywhere.
+    [Theory]
+    [MemberData(nameof(GamesWithoutAPointer))]
+    public void Autoplayer_ByKeysAloneOrAGamepadAlone_ReachesTheResultScreenAndPassesIt(int number, AutoplayInput input)
+    {
+        var game = BonusGames.All[number];
+        _game.Store.SetInt("GameStartLevel", 0);
+        _game.Start(game.Scene);
+        var before = game.Figure.Count();
+        var player = Autoplayer.Begin(_game.Runtime, AutoplayPace.Fast, input);
+
+        _game.RunUntil(() => player.LevelsPassed == 1, $"{game.Title} played by {input} to its result screen and past it", 60 * 60 * 12);
+
+        Assert.True(game.Figure.Count() > before, $"\"{game.Figure.Caption}\" stayed at {before}");
+        Assert.Equal(0, player.PointerEventsSeen);
+    }
+
     [Fact]
     public void Rows_AreNumberedInOrder_AndOwnTheirKeysAlone()
     {

@@ -75,6 +75,48 @@ public sealed class MechanicAutoplayTests
         }
     }
 
+    /// <summary>Every fixture by keys alone and by gamepad alone: placing, sorting, cleaning, turning and buttons through the play cursor.</summary>
+    public static TheoryData<string, int, string, AutoplayInput> CursorLevels
+    {
+        get
+        {
+            var data = new TheoryData<string, int, string, AutoplayInput>();
+            foreach (var input in (AutoplayInput[])[AutoplayInput.Keys, AutoplayInput.Pad])
+            {
+                foreach (var (what, total, group) in Fixtures)
+                {
+                    data.Add(what, total, group, input);
+                }
+            }
+
+            return data;
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(CursorLevels))]
+    public void Autoplayer_SolvesTheMechanicWithoutAPointer(string what, int total, string group, AutoplayInput input)
+    {
+        using var level = new MechanicLevel(total, group);
+        var player = Autoplayer.Begin(level.Game.Runtime, AutoplayPace.Fast, input);
+
+        level.Game.RunUntil(() => level.Completed, $"{what} to be solved by {input}", 60 * 120);
+        Assert.Equal(0, player.PointerEventsSeen);
+    }
+
+    [Fact]
+    public void Autoplayer_PlayingByKeys_StopsTheRunAtTheFirstPointerEvent()
+    {
+        using var level = new MechanicLevel(Fixtures[0].Total, Fixtures[0].Group);
+        Autoplayer.Begin(level.Game.Runtime, AutoplayPace.Fast, AutoplayInput.Keys);
+        level.Game.RunFrames(10);
+
+        level.Game.Runtime.Input.PointerMoved(new System.Numerics.Vector2(300f, 300f));
+
+        var e = Assert.Throws<InvalidOperationException>(() => level.Game.RunFrames(2));
+        Assert.Contains("a pointer event was sent", e.Message, StringComparison.Ordinal);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Autoplayer_SolvesTheMechanicByPointer(string what, int total, string group, AutoplayPace pace)

@@ -63,7 +63,7 @@ public static class MechanicMoves
             }
 
             points.Add(off);
-            return PointerStroke.Play(runtime, hand.Pace, points);
+            return hand.Stroke(points);
         }
 
         // Every stain left is hidden: push the first thing in the way out of it.
@@ -72,7 +72,7 @@ public static class MechanicMoves
             if (stains.Any(s => Overlap(cover.Transform, s.Transform)) && hand.PointOn(cover.Transform) is { } grip)
             {
                 var to = ClearSpot(level, cover.Transform, stains, grip);
-                return PointerStroke.Play(runtime, hand.Pace, [grip, Vector2.Lerp(grip, to, 0.5f), to]);
+                return hand.Stroke([grip, Vector2.Lerp(grip, to, 0.5f), to]);
             }
         }
 
@@ -104,7 +104,7 @@ public static class MechanicMoves
                 points.Add(off);
             }
 
-            return PointerStroke.Play(runtime, hand.Pace, points);
+            return hand.Stroke(points);
         }
 
         return null;
