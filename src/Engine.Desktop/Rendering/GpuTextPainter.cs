@@ -52,10 +52,13 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
 
         var layoutSize = Math.Max(1, (int)MathF.Round(run.Size));
 
-        // Text shrunk below its size (popping in, say) is drawn from the glyphs of its full
-        // size scaled down, so an animation does not rasterise a new size every frame.
+        // Glyphs are rasterised at the run's full size when it is shrunk (popping in, say) and
+        // at the next quarter octave up when it is grown (a pulse), then scaled to what is
+        // drawn: an animation does not rasterise a new size every frame, and text at rest at
+        // its own size stays exact.
         var m = run.Transform;
-        var k = windowScale * MathF.Max(1f, MathF.Sqrt(MathF.Abs(m.GetDeterminant())));
+        var drawn = MathF.Sqrt(MathF.Abs(m.GetDeterminant()));
+        var k = windowScale * (drawn <= 1f ? 1f : MathF.Pow(2f, MathF.Ceiling((MathF.Log2(drawn) * 4f) - 1e-4f) / 4f));
         var pixelSize = Math.Max(1, (int)MathF.Round(run.Size * k));
         var pixelsPerUnit = pixelSize / run.Size;
         var sized = font.System.GetFont(pixelSize);
