@@ -11,7 +11,8 @@ namespace TidyPuzzle.Engine.Input;
 /// the D-pad) move it, starting slow and speeding up while held, either stick moves it as far
 /// as it leans; Enter, Space or A press and hold, so a drag is a press held while moving and a
 /// tap a press let go at once; Q, E (and the shoulder buttons on a turning board) turn what
-/// lies under it. Everything it does reaches the board as pointer events of pointer 0, the
+/// lies under it; Tab and Shift+Tab (the shoulder buttons on other boards) jump to the next or
+/// previous piece, or place while one is held. Everything it does reaches the board as pointer events of pointer 0, the
 /// mouse's own path, so no board has code for it. It is on only while the game says a board
 /// is playing (<see cref="Board"/>); otherwise, as under a dialog, the menus' focus ring has
 /// the keys. It shows from the first board key or lean of a stick and hides when the mouse
@@ -51,7 +52,13 @@ public sealed class PlayCursor : IFrameSystem
     // The arc's press goes alone into its frame: a board that reads where the press was must see the arc's start.
     private bool _arcPressed;
 
-    private PlayCursor(GameRuntime runtime) => _runtime = runtime;
+    private readonly CursorJumps _jumps;
+
+    private PlayCursor(GameRuntime runtime)
+    {
+        _runtime = runtime;
+        _jumps = new CursorJumps(runtime);
+    }
 
     /// <summary>What the game's screen is now; asked every frame. Unset, the cursor stays off.</summary>
     public Func<CursorBoard>? Board { get; set; }
@@ -216,6 +223,10 @@ public sealed class PlayCursor : IFrameSystem
                 Appear(input);
                 Turn(board, e.Key == Key.LeftShoulder ? 1f : -1f);
                 break;
+            case Key.LeftShoulder or Key.RightShoulder or Key.Tab or Key.BackTab when !up:
+                Appear(input);
+                Jump(e.Key is Key.RightShoulder or Key.Tab ? 1 : -1);
+                break;
             case Key.Left or Key.Right or Key.Up or Key.Down when !up:
                 Appear(input);
                 break;
@@ -259,6 +270,19 @@ public sealed class PlayCursor : IFrameSystem
         if (next != Position)
         {
             Position = next;
+            _runtime.Input.CursorPointer(InputEventKind.PointerMove, Position);
+        }
+    }
+
+    /// <summary>The places a jump goes to now, in the order it visits them: the pieces that can be taken, or, with one held, the places it can go.</summary>
+    public IReadOnlyList<Vector2> JumpStops() => _jumps.Stops(Pressing);
+
+    // Straight to the next piece (or place, with one held); a held piece goes along.
+    private void Jump(int step)
+    {
+        if (_jumps.Next(Position, Pressing, step) is { } stop)
+        {
+            Position = stop;
             _runtime.Input.CursorPointer(InputEventKind.PointerMove, Position);
         }
     }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using TidyPuzzle.Engine.Cameras;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.UI;
@@ -19,6 +20,8 @@ public sealed class CursorGestures(GameRuntime runtime, bool gamepad)
 
     private const int FocusSteps = 40;
 
+    private const int SettleFrames = 6;
+
     private readonly CursorPilot _pilot = new(runtime, gamepad);
 
     private PlayCursor Cursor => PlayCursor.Of(runtime);
@@ -31,7 +34,7 @@ public sealed class CursorGestures(GameRuntime runtime, bool gamepad)
             yield break;
         }
 
-        yield return SteerTo(() => point);
+        yield return SteerTo(point);
         _pilot.Tap(Key.Space, GamepadButtons.A);
         yield return null;
         _pilot.Idle();
@@ -42,20 +45,35 @@ public sealed class CursorGestures(GameRuntime runtime, bool gamepad)
     /// <summary>Presses at <paramref name="from"/>, carries the press to where <paramref name="to"/> says as it goes, and lets go there.</summary>
     public IEnumerator Drag(Vector2 from, Func<Vector2> to)
     {
-        yield return SteerTo(() => from);
+        yield return SteerTo(from);
         _pilot.Hold(true);
         yield return null;
         yield return null;
-        yield return SteerTo(to);
+
+        // Where to let go is asked as the carry starts and once more on arrival, as the pointer's
+        // drag does: asked on every step, a piece in hand that covers the point it was aimed at
+        // would send the hand chasing a new point for ever.
+        var end = to();
+
+        // A piece already next to its place is lifted by a short swing first: a press that moves
+        // less than the drag threshold is a tap, and a tap drops nothing anywhere.
+        var lift = PointerInputSystem.Of(runtime).DragThreshold * 3f;
+        if (Vector2.Distance(Cursor.Position, end) < lift)
+        {
+            yield return SteerTo(Cursor.Position + new Vector2(0f, Cursor.Position.Y + lift > Screen.ReferenceHeight ? -lift : lift));
+        }
+
+        yield return SteerTo(end);
+        end = to();
+        yield return SteerTo(end);
         _pilot.Hold(false);
-        yield return null;
-        yield return null;
+        yield return Settle();
     }
 
     /// <summary>Turns what lies at <paramref name="point"/> one step, as Q or E (the shoulder buttons on a gamepad) do.</summary>
     public IEnumerator Turn(Vector2 point, bool clockwise)
     {
-        yield return SteerTo(() => point);
+        yield return SteerTo(point);
         _pilot.Tap(clockwise ? Key.E : Key.Q, clockwise ? GamepadButtons.RightShoulder : GamepadButtons.LeftShoulder);
         yield return null;
         _pilot.Idle();
@@ -68,14 +86,14 @@ public sealed class CursorGestures(GameRuntime runtime, bool gamepad)
     /// <summary>A press that travels through <paramref name="points"/> before it lets go.</summary>
     public IEnumerator Stroke(IReadOnlyList<Vector2> points)
     {
-        yield return SteerTo(() => points[0]);
+        yield return SteerTo(points[0]);
         _pilot.Hold(true);
         yield return null;
         yield return null;
         for (var i = 1; i < points.Count; i++)
         {
             var point = points[i];
-            yield return SteerTo(() => point);
+            yield return SteerTo(point);
         }
 
         _pilot.Hold(false);
@@ -83,11 +101,21 @@ public sealed class CursorGestures(GameRuntime runtime, bool gamepad)
         yield return null;
     }
 
-    private IEnumerator SteerTo(Func<Vector2> point)
+    // The let-go reaches the board a frame after the key, as the cursor's own press does; a piece
+    // dropped is given a few frames to land before the next gesture looks at the board.
+    private static IEnumerator Settle()
+    {
+        for (var i = 0; i < SettleFrames; i++)
+        {
+            yield return null;
+        }
+    }
+
+    private IEnumerator SteerTo(Vector2 point)
     {
         for (var i = 0; i < SteerFrames && Cursor.IsOn; i++)
         {
-            if (_pilot.Toward(point()))
+            if (_pilot.Toward(point))
             {
                 yield break;
             }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPuzzle.Engine.Core;
+using TidyPuzzle.Engine.Input;
 using TidyPuzzle.Engine.Typography;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.Scenes;
@@ -32,6 +33,9 @@ public static class OddCellTemplates
         // Only the odd cells take taps: were they the only cells focus could reach, the keyboard
         // would walk straight to the answer.
         cell.AddComponent<FocusIgnore>();
+
+        // The play cursor's jumps visit every cell alike, for the same reason.
+        cell.AddComponent<JumpStop>();
 
         var ring = Inset(cell.Transform, "Ring", 2f).GameObject.AddComponent<Image>();
         ring.Sprite = runtime.Assets.TryLoadSprite("ui/shapes/ring-white", out var ringSprite) ? ringSprite : null;

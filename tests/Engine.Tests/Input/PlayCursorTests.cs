@@ -189,6 +189,70 @@ public class PlayCursorTests
         Assert.Equal(PlayCursor.Speed / 60f, PlayCursor.StickTravel(PlayCursor.LeanFor(new Vector2(500f, 0f), 1f / 60f), 1f / 60f).X, 2f);
     }
 
+    [Fact]
+    public void Jumps_VisitThePiecesInReadingOrder_AndWhileHoldingOneThePlaces()
+    {
+        var pieces = new[] { new Vector2(700, 400), new Vector2(200, 400), new Vector2(450, 1300) };
+        foreach (var at in pieces)
+        {
+            _scene.AddImage("Piece", at, new Vector2(100, 100)).GameObject.AddComponent<Takeable>();
+        }
+
+        _scene.AddImage("PlaceA", new Vector2(300, 1000), new Vector2(120, 120)).GameObject.AddComponent<Place>();
+        _scene.AddImage("PlaceB", new Vector2(800, 1000), new Vector2(120, 120)).GameObject.AddComponent<Place>();
+
+        // A button of the interface is not a piece: the jumps leave the board's controls to the hand.
+        _scene.AddImage("Hint", new Vector2(900, 1800), new Vector2(120, 120)).GameObject.AddComponent<Button>();
+        _scene.Host.Pointer.Move(new Vector2(540, 1700));
+        _scene.Host.RunFrames(1);
+
+        var visited = new List<Vector2>();
+        for (var i = 0; i < 4; i++)
+        {
+            Input.KeyPressed(Key.Tab);
+            _scene.Host.RunFrames(1);
+            visited.Add(Cursor.Position);
+        }
+
+        Assert.Equal([pieces[2], pieces[1], pieces[0], pieces[2]], visited);
+        Input.KeyPressed(Key.BackTab);
+        _scene.Host.RunFrames(1);
+        Assert.Equal(pieces[0], Cursor.Position);
+
+        Press("keys", down: true);
+        Input.KeyPressed(Key.RightShoulder, InputDevice.Gamepad);
+        _scene.Host.RunFrames(2);
+        Assert.Equal(new Vector2(300, 1000), Cursor.Position);
+        Input.KeyPressed(Key.Tab);
+        _scene.Host.RunFrames(2);
+        Assert.Equal(new Vector2(800, 1000), Cursor.Position);
+        Assert.Equal([new Vector2(300, 1000), new Vector2(800, 1000)], Cursor.JumpStops());
+    }
+
+    [Fact]
+    public void Jumps_TakeMarkedStopsAlike_WhateverAPressThereWouldDo()
+    {
+        // A grid where only one cell answers a tap: the jumps still visit every cell, in reading order.
+        var cells = new List<Vector2>();
+        for (var row = 0; row < 3; row++)
+        {
+            for (var column = 0; column < 3; column++)
+            {
+                var at = new Vector2(300 + (200 * column), 1200 - (200 * row));
+                var cell = _scene.AddImage("Cell", at, new Vector2(150, 150)).GameObject;
+                cell.AddComponent<JumpStop>();
+                if (row == 1 && column == 2)
+                {
+                    cell.AddComponent<Takeable>();
+                }
+
+                cells.Add(at);
+            }
+        }
+
+        Assert.Equal(cells, Cursor.JumpStops());
+    }
+
     private bool HandShown() => _scene.Runtime.FindObjectOfType<CursorHand>() is { } hand && hand.Transform.GetChild(0).GameObject.ActiveSelf;
 
     private void SteerTo(Vector2 point, string device)
@@ -227,6 +291,24 @@ public class PlayCursorTests
         var image = _scene.AddImage(name, centre, size, parent);
         image.GameObject.AddComponent<EventRecorder>().Events = _log;
         return image.RectTransform;
+    }
+
+    private sealed class Takeable : Behaviour, IBeginDragHandler, IDragHandler
+    {
+        public void OnBeginDrag(PointerEventData eventData)
+        {
+        }
+
+        public void OnDrag(PointerEventData eventData)
+        {
+        }
+    }
+
+    private sealed class Place : Behaviour, IDropHandler
+    {
+        public void OnDrop(PointerEventData eventData)
+        {
+        }
     }
 
     /// <summary>Turns with the pointer round its middle while pressed on it, as a piece turned by hand does: it reads the pointer each frame, grip and all.</summary>
