@@ -22,6 +22,8 @@ internal sealed class DesktopInput
         (Keys.Escape, EngineKey.Escape),
         (Keys.Back, EngineKey.Escape),
         (Keys.Tab, EngineKey.Tab),
+        (Keys.H, EngineKey.H),
+        (Keys.T, EngineKey.T),
     ];
 
     private static readonly (Keys Key, EngineKey Mapped)[] HeldMap =
@@ -144,6 +146,7 @@ internal sealed class DesktopInput
             buttons |= pad.DPad.Right == ButtonState.Pressed ? GamepadButtons.Right : GamepadButtons.None;
             buttons |= pad.Buttons.A == ButtonState.Pressed ? GamepadButtons.A : GamepadButtons.None;
             buttons |= pad.Buttons.B == ButtonState.Pressed ? GamepadButtons.B : GamepadButtons.None;
+            buttons |= pad.Buttons.Y == ButtonState.Pressed ? GamepadButtons.Y : GamepadButtons.None;
             buttons |= pad.Buttons.LeftShoulder == ButtonState.Pressed ? GamepadButtons.LeftShoulder : GamepadButtons.None;
             buttons |= pad.Buttons.RightShoulder == ButtonState.Pressed ? GamepadButtons.RightShoulder : GamepadButtons.None;
         }

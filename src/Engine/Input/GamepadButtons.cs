@@ -1,6 +1,6 @@
 namespace TidyPuzzle.Engine.Input;
 
-/// <summary>The gamepad buttons the game reads: the D-pad, A (press), B (back) and the two shoulder buttons.</summary>
+/// <summary>The gamepad buttons the game reads: the D-pad, A (press), B (back), Y (the board's hint or tool) and the two shoulder buttons.</summary>
 [Flags]
 public enum GamepadButtons
 {
@@ -13,4 +13,5 @@ public enum GamepadButtons
     B = 32,
     LeftShoulder = 64,
     RightShoulder = 128,
+    Y = 256,
 }

@@ -27,6 +27,7 @@ public sealed class GamepadInput
         (GamepadButtons.Right, Key.Right),
         (GamepadButtons.A, Key.Enter),
         (GamepadButtons.B, Key.Escape),
+        (GamepadButtons.Y, Key.PadY),
         (GamepadButtons.LeftShoulder, Key.LeftShoulder),
         (GamepadButtons.RightShoulder, Key.RightShoulder),
     ];

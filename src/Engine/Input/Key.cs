@@ -25,6 +25,15 @@ public enum Key
     /// <summary>Turns what lies under the play cursor the other way (clockwise).</summary>
     E,
 
+    /// <summary>The board's hint, where it has one.</summary>
+    H,
+
+    /// <summary>The board's tool, where it has one.</summary>
+    T,
+
+    /// <summary>A gamepad's Y button: the board's hint or tool.</summary>
+    PadY,
+
     /// <summary>A gamepad's left shoulder button.</summary>
     LeftShoulder,
 

@@ -51,6 +51,7 @@ public static class BonusScreen
         header.RectTransform.AnchoredPosition = new Vector2(0f, 40f);
         var button = UiKit.RoundButton(header.Transform, "HomeBtn", "home", ButtonStyle.Secondary, Vector2.Zero, () => BonusGameController.Running<BonusGameController>(runtime)?.Back(), HeaderButtonSize);
         AtHeaderEnd(button, right: false);
+        KeySigns.Back(button);
         UiKit.Label(header.Transform, "Title", game.Title, UiKit.TitleSize - 10, new Vector2(40f, -10f), new Vector2(700f, 130f));
         return canvas;
     }
@@ -62,6 +63,15 @@ public static class BonusScreen
         var header = canvas.Find("Header") ?? throw new ArgumentException("The canvas has no header.", nameof(canvas));
         var button = UiKit.RoundButton(header, name, icon, style, Vector2.Zero, onClick, HeaderButtonSize);
         AtHeaderEnd(button, right: true);
+        if (icon == "hint")
+        {
+            KeySigns.Hint(button);
+        }
+        else
+        {
+            KeySigns.Tool(button);
+        }
+
         return button;
     }
 

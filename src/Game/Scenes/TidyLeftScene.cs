@@ -70,8 +70,9 @@ public static class TidyLeftScene
 
         // The controller writes it: the tutorial or the level it opens.
         var title = UiKit.Label(band.Transform, "Title", string.Empty, UiKit.TitleSize - 10, new Vector2(0f, -10f), new Vector2(640f, 130f));
-        UiKit.RoundButton(band.Transform, "BackBtn", "back", ButtonStyle.Secondary, new Vector2(-540f + UiKit.Margin + 70f, -10f), () => GameController.OnMainCamera(runtime)?.Back(), 140f);
+        KeySigns.Back(UiKit.RoundButton(band.Transform, "BackBtn", "back", ButtonStyle.Secondary, new Vector2(-540f + UiKit.Margin + 70f, -10f), () => GameController.OnMainCamera(runtime)?.Back(), 140f));
         var hint = UiKit.RoundButton(band.Transform, "HintBtn", "hint", ButtonStyle.Primary, new Vector2(540f - UiKit.Margin - 70f, -10f), () => GameController.OnMainCamera(runtime)?.GetHint(), 140f);
+        KeySigns.Hint(hint);
         var badge = UiKit.Picture(hint.Transform, "Badge", "ui/shapes/badge-red", new Vector2(50f, 50f), new Vector2(64f));
         var count = UiKit.Label(badge.Transform, "HintCounterText", string.Empty, UiKit.BadgeSize, Vector2.Zero, new Vector2(64f));
         count.Color = Color.White;
