@@ -24,6 +24,8 @@ public sealed class RotationAutoplay(PointerHand hand) : ISceneAutoplay
     /// <summary>Where the play cursor holds a piece it turns by key, as a share of the piece's reach.</summary>
     private const float KeyGripReach = 0.25f;
 
+    private Transform? _turning;
+
     public string Scene => SceneList.RotationLevel;
 
     /// <summary>
@@ -85,7 +87,13 @@ public sealed class RotationAutoplay(PointerHand hand) : ISceneAutoplay
 
     private IEnumerator TurnNextPiece(GameObject level)
     {
-        foreach (var piece in level.Transform.Children)
+        // A piece turned by key goes on turning until it stands: a grip brings it to the top of
+        // its siblings, and a hand sent on to the next piece each time would cross the board.
+        IEnumerable<Transform> pieces = _turning is { IsDestroyed: false } turning && turning.Parent == level.Transform
+            && turning.GameObject.GetComponent<RotateTest>() is { RotationSet: false }
+            ? [turning]
+            : level.Transform.Children;
+        foreach (var piece in pieces)
         {
             if (piece.GameObject.GetComponent<RotateTest>() is not { RotationSet: false } || piece.GameObject.GetComponent<CircleCollider2D>() is not { } reach)
             {
@@ -98,6 +106,7 @@ public sealed class RotationAutoplay(PointerHand hand) : ISceneAutoplay
             var angle = MathF.Atan2(right.Y, right.X) * PointerSpace.Degrees;
             if (hand.Input != AutoplayInput.Pointer)
             {
+                _turning = piece;
                 // By keys or a pad, each turn stops on the next step of the circle, so upright is reached
                 // exactly; near the middle, where no neighbour's corner reaches, the turn takes this piece.
                 yield return hand.Turn(centre + new Vector2(Vector2.Distance(centre, edge) * KeyGripReach, 0f), clockwise: angle > 0f);

@@ -29,13 +29,16 @@ public sealed class RotationAutoplayTests : IDisposable
         _game.RunUntil(() => _game.ActiveScene != SceneList.RotationLevel, "the scene after Next");
     }
 
+    // By keys or a pad the pictures turn a step of the circle a key, and the record player's arm swings by a held press.
     [Theory]
-    [InlineData(AutoplayPace.Fast)]
-    [InlineData(AutoplayPace.Watchable)]
-    public void Autoplay_PlaysAllSixLevelsInTurn(AutoplayPace pace)
+    [InlineData(AutoplayPace.Fast, AutoplayInput.Pointer)]
+    [InlineData(AutoplayPace.Watchable, AutoplayInput.Pointer)]
+    [InlineData(AutoplayPace.Fast, AutoplayInput.Keys)]
+    [InlineData(AutoplayPace.Fast, AutoplayInput.Pad)]
+    public void Autoplay_PlaysAllSixLevelsInTurn(AutoplayPace pace, AutoplayInput input)
     {
         _game.Start(SceneList.RotationLevel);
-        var player = Autoplayer.Begin(_game.Runtime, pace);
+        var player = Autoplayer.Begin(_game.Runtime, pace, input);
         for (var level = 0; level < RotationLevels.Count; level++)
         {
             // Next leads on to the tidy-up levels (never to a bonus game: the autoplayer would
@@ -52,7 +55,7 @@ public sealed class RotationAutoplayTests : IDisposable
             Assert.Equal(level, RotatorGameController.OnMainCamera(_game.Runtime)!.Cur_level);
 
             var passed = player.LevelsPassed;
-            _game.RunUntil(() => player.LevelsPassed > passed, $"level {level} to be won and passed at the {pace} pace", 60 * 40);
+            _game.RunUntil(() => player.LevelsPassed > passed, $"level {level} to be won and passed at the {pace} pace by {input}", 60 * 40);
             Assert.Equal(1, _game.Progressions($"Complete|RotationLevel{level}|1"));
         }
 
