@@ -24,6 +24,7 @@ internal sealed class DesktopInput
         (Keys.Tab, EngineKey.Tab),
         (Keys.H, EngineKey.H),
         (Keys.T, EngineKey.T),
+        (Keys.R, EngineKey.R),
     ];
 
     private static readonly (Keys Key, EngineKey Mapped)[] HeldMap =
@@ -147,6 +148,7 @@ internal sealed class DesktopInput
             buttons |= pad.Buttons.A == ButtonState.Pressed ? GamepadButtons.A : GamepadButtons.None;
             buttons |= pad.Buttons.B == ButtonState.Pressed ? GamepadButtons.B : GamepadButtons.None;
             buttons |= pad.Buttons.Y == ButtonState.Pressed ? GamepadButtons.Y : GamepadButtons.None;
+            buttons |= pad.Buttons.X == ButtonState.Pressed ? GamepadButtons.X : GamepadButtons.None;
             buttons |= pad.Buttons.LeftShoulder == ButtonState.Pressed ? GamepadButtons.LeftShoulder : GamepadButtons.None;
             buttons |= pad.Buttons.RightShoulder == ButtonState.Pressed ? GamepadButtons.RightShoulder : GamepadButtons.None;
         }

@@ -1,6 +1,6 @@
 namespace TidyPuzzle.Engine.Input;
 
-/// <summary>The gamepad buttons the game reads: the D-pad, A (press), B (back), Y (the board's hint or tool) and the two shoulder buttons.</summary>
+/// <summary>The gamepad buttons the game reads: the D-pad, A (press), B (back), Y and X (the board's hint and tools) and the two shoulder buttons.</summary>
 [Flags]
 public enum GamepadButtons
 {
@@ -14,4 +14,5 @@ public enum GamepadButtons
     LeftShoulder = 64,
     RightShoulder = 128,
     Y = 256,
+    X = 512,
 }

@@ -28,6 +28,7 @@ public sealed class GamepadInput
         (GamepadButtons.A, Key.Enter),
         (GamepadButtons.B, Key.Escape),
         (GamepadButtons.Y, Key.PadY),
+        (GamepadButtons.X, Key.PadX),
         (GamepadButtons.LeftShoulder, Key.LeftShoulder),
         (GamepadButtons.RightShoulder, Key.RightShoulder),
     ];

@@ -31,8 +31,14 @@ public enum Key
     /// <summary>The board's tool, where it has one.</summary>
     T,
 
+    /// <summary>The board's second tool, where it has two.</summary>
+    R,
+
     /// <summary>A gamepad's Y button: the board's hint or tool.</summary>
     PadY,
+
+    /// <summary>A gamepad's X button: the board's second tool.</summary>
+    PadX,
 
     /// <summary>A gamepad's left shoulder button.</summary>
     LeftShoulder,

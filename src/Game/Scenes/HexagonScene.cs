@@ -151,6 +151,8 @@ public static class HexagonScene
         hammer.TargetGraphic = hammer.GameObject.GetComponent<Image>();
         hammer.UseColorTint = true;
         hammer.Interactable = false;
+        KeySigns.Tool(remove);
+        KeySigns.SecondTool(hammer);
         return (remove, hammer);
     }
 

@@ -24,6 +24,10 @@ public static class KeySigns
 
     public const string ToolButton = "Y";
 
+    public const string SecondToolKey = "R";
+
+    public const string SecondToolButton = "X";
+
     /// <summary>The back key's sign: Esc or B, which the back key itself answers.</summary>
     public static KeyPrompt Back(Button control) => Attach(control, BackKey, BackButton, Key.Unknown, Key.Unknown);
 
@@ -32,6 +36,9 @@ public static class KeySigns
 
     /// <summary>A tool's sign and key: T or Y.</summary>
     public static KeyPrompt Tool(Button control) => Attach(control, ToolKey, ToolButton, Key.T, Key.PadY);
+
+    /// <summary>A board's second tool's sign and key: R or X.</summary>
+    public static KeyPrompt SecondTool(Button control) => Attach(control, SecondToolKey, SecondToolButton, Key.R, Key.PadX);
 
     private static KeyPrompt Attach(Button control, string keyText, string padText, Key key, Key padKey)
     {

@@ -14,6 +14,8 @@ public class GamepadInputTests
     {
         { GamepadButtons.A, 0f, 0f, [Key.Enter] },
         { GamepadButtons.B, 0f, 0f, [Key.Escape] },
+        { GamepadButtons.Y | GamepadButtons.X, 0f, 0f, [Key.PadY, Key.PadX] },
+        { GamepadButtons.LeftShoulder, 0f, 0f, [Key.LeftShoulder] },
         { GamepadButtons.Left, 0f, 0f, [Key.Left] },
         { GamepadButtons.None, 0f, 0.9f, [Key.Up] },
         { GamepadButtons.None, 0.8f, -0.3f, [Key.Right] },
