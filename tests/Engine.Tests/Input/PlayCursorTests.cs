@@ -176,6 +176,23 @@ public class PlayCursorTests
         Assert.Contains("Piece:click", _log);
     }
 
+    [Theory]
+    [InlineData(GamepadStick.Left)]
+    [InlineData(GamepadStick.Right)]
+    public void EitherStick_ShowsTheHandAndMovesItAsFarAsItLeans(GamepadStick stick)
+    {
+        _scene.Host.Pointer.Move(new Vector2(200f, 960f));
+        _scene.Host.RunFrames(1);
+        Input.StickMoved(stick, new Vector2(1f, 0f));
+        _scene.Host.RunFrames(31);
+        Input.StickMoved(stick, Vector2.Zero);
+        _scene.Host.RunFrames(2);
+
+        Assert.True(Cursor.Visible);
+        Assert.Equal(200f + (31 * PlayCursor.Speed / 60f), Cursor.Position.X, 1f);
+        Assert.Equal(InputDevice.Gamepad, Input.LastDevice);
+    }
+
     [Fact]
     public void StickLean_InvertsToTheTravelAsked()
     {
