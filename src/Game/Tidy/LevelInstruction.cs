@@ -21,7 +21,8 @@ public sealed class LevelInstruction : Behaviour
     public const string Wipe = "Wipe across the dirt with the cloth";
     public const string Zones = "Put each one in its zone";
     public const string Turn = "Tap to turn them straight";
-    public const string Buttons = "Rub the tool over each button";
+    // Not "button": the same way of playing scrubs the bathroom's tiles.
+    public const string Buttons = "Rub each one clean with the tool";
     public const string Bins = "Put the rubbish in the right bin";
     public const string Boxes = "Fill each box with one kind";
     public const string Containers = "Put each thing in its box";

@@ -38,7 +38,7 @@ public sealed class LevelInstructionTests
         [typeof(BoxGroup)] = "one kind",
         [typeof(BinGroup)] = "rubbish",
         [typeof(StainGroup)] = "wipe",
-        [typeof(ButtonGroup)] = "button",
+        [typeof(ButtonGroup)] = "clean with the tool",
         [typeof(TurnGroup)] = "turn",
         [typeof(ZoneGroup)] = "zone",
     };
