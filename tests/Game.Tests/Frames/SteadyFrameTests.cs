@@ -47,13 +47,8 @@ public sealed class SteadyFrameTests
     [MemberData(nameof(Screens))]
     public void SettledScreen_AllocatesNothingPerFrame(string screen, int template)
     {
-        // The same run twice: garbage the game makes comes back on the same frame of both,
-        // while the runtime now and then allocates on the thread at a moment of its own.
-        var first = Measure(screen, template);
-        var second = Measure(screen, template);
-
-        var both = Enumerable.Range(0, MeasuredFrames).Where(f => first[f] > 0 && second[f] > 0).ToList();
-        Assert.True(both.Count == 0, $"{screen} {template}: {string.Join(", ", both.Select(f => $"frame {f + 1}: {first[f]} B and {second[f]} B"))}");
+        var frames = RepeatedRuns.FramesAllocatingEveryTime(() => Measure(screen, template));
+        Assert.True(frames.Length == 0, $"{screen} {template}: {frames}");
     }
 
     private static long[] Measure(string screen, int template)

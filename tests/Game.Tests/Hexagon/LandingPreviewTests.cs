@@ -1,6 +1,7 @@
 using System.Numerics;
 using TidyPuzzle.Game.Hexagon;
 using TidyPuzzle.Game.Scenes;
+using TidyPuzzle.Game.Tests.Harness;
 
 namespace TidyPuzzle.Game.Tests.Hexagon;
 
@@ -65,15 +66,12 @@ public sealed class LandingPreviewTests : IDisposable
         Assert.All(Preview.marks, m => Assert.False(m.GameObject.ActiveSelf));
     }
 
-    /// <summary>Holding a shape over the board runs the fit test every frame; with its cells lit it still makes no garbage (the same frames of two runs are compared, as the settled-screen test does).</summary>
+    /// <summary>Holding a shape over the board runs the fit test every frame; with its cells lit it still makes no garbage (the same frames of repeated runs are compared, as the settled-screen test does).</summary>
     [Fact]
     public void HoldingAShapeWithItsCellsLit_AllocatesNothingPerFrame()
     {
-        var first = HoldAndMeasure();
-        var second = HoldAndMeasure();
-
-        var both = Enumerable.Range(0, first.Length).Where(f => first[f] > 0 && second[f] > 0).ToList();
-        Assert.True(both.Count == 0, string.Join(", ", both.Select(f => $"frame {f + 1}: {first[f]} B and {second[f]} B")));
+        var frames = RepeatedRuns.FramesAllocatingEveryTime(HoldAndMeasure);
+        Assert.True(frames.Length == 0, frames);
     }
 
     private static long[] HoldAndMeasure()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using TidyPuzzle.Game.Merge;
+using TidyPuzzle.Game.Tests.Harness;
 
 namespace TidyPuzzle.Game.Tests.Merge;
 
@@ -125,15 +126,12 @@ public sealed class DropGuideTests : IDisposable
         Assert.False(Guide.Showing);
     }
 
-    /// <summary>Aiming moves the guide every frame; like a settled screen, it makes no garbage (the same frames of two runs are compared, as the settled-screen test does).</summary>
+    /// <summary>Aiming moves the guide every frame; like a settled screen, it makes no garbage (the same frames of repeated runs are compared, as the settled-screen test does).</summary>
     [Fact]
     public void AimingWithTheGuideAndThePreviewShowing_AllocatesNothingPerFrame()
     {
-        var first = AimAndMeasure();
-        var second = AimAndMeasure();
-
-        var both = Enumerable.Range(0, first.Length).Where(f => first[f] > 0 && second[f] > 0).ToList();
-        Assert.True(both.Count == 0, string.Join(", ", both.Select(f => $"frame {f + 1}: {first[f]} B and {second[f]} B")));
+        var frames = RepeatedRuns.FramesAllocatingEveryTime(AimAndMeasure);
+        Assert.True(frames.Length == 0, frames);
     }
 
     private static long[] AimAndMeasure()
