@@ -268,7 +268,7 @@ public sealed class RawSpriteFrame : IDisposable
 
     private void Text(in TextRun run)
     {
-        if (string.IsNullOrEmpty(run.Text) || run.Size <= 0f)
+        if (run.Length == 0 || run.Size <= 0f)
         {
             return;
         }

@@ -29,7 +29,7 @@ internal sealed class SoftwareTextPainter
 
     public void Draw(TriangleRasterizer raster, in TextRun run, float targetScale)
     {
-        if (string.IsNullOrEmpty(run.Text) || run.Size <= 0f || GetFont(run.Font) is not { } font || _metrics.Get(run.Font) is not { } metrics)
+        if (run.Length == 0 || run.Size <= 0f || GetFont(run.Font) is not { } font || _metrics.Get(run.Font) is not { } metrics)
         {
             return;
         }
@@ -45,7 +45,7 @@ internal sealed class SoftwareTextPainter
         var upright = GlyphSnapping.IsUpright(m);
         var pen = 0f;
         var previous = -1;
-        foreach (var rune in run.Text.EnumerateRunes())
+        foreach (var rune in run.Chars.EnumerateRunes())
         {
             var codepoint = rune.Value;
             pen += previous < 0 ? 0f : metrics.GetKerning(previous, codepoint, layoutSize);

@@ -45,7 +45,7 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
 
     public void Draw(GpuRenderer target, in TextRun run, float windowScale)
     {
-        if (string.IsNullOrEmpty(run.Text) || run.Size <= 0f || GetFont(run.Font) is not { } font || _metrics.Get(run.Font) is not { } metrics)
+        if (run.Length == 0 || run.Size <= 0f || GetFont(run.Font) is not { } font || _metrics.Get(run.Font) is not { } metrics)
         {
             return;
         }
@@ -62,7 +62,7 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
         var pixelSize = Math.Max(1, (int)MathF.Round(run.Size * k));
         var pixelsPerUnit = pixelSize / run.Size;
         var sized = font.System.GetFont(pixelSize);
-        if (!font.DigitSizes.Contains(pixelSize) && run.Text.AsSpan().IndexOfAnyInRange('0', '9') >= 0)
+        if (!font.DigitSizes.Contains(pixelSize) && run.Chars.IndexOfAnyInRange('0', '9') >= 0)
         {
             font.DigitSizes.Add(pixelSize);
             sized.DrawText(this, Digits, XnaVector2.Zero, Microsoft.Xna.Framework.Color.White);
@@ -77,14 +77,15 @@ internal sealed class GpuTextPainter : IFontStashRenderer2, IDisposable
         // to run-local units on the baseline, then through the run's transform.
         var pen = 0f;
         var previous = -1;
-        var text = run.Text;
-        for (var i = 0; i < text.Length;)
+        var chars = run.Chars;
+        for (var i = 0; i < chars.Length;)
         {
-            var length = char.IsSurrogatePair(text, i) ? 2 : 1;
-            var codepoint = char.ConvertToUtf32(text, i);
+            var pair = i + 1 < chars.Length && char.IsSurrogatePair(chars[i], chars[i + 1]);
+            var length = pair ? 2 : 1;
+            var codepoint = pair ? char.ConvertToUtf32(chars[i], chars[i + 1]) : chars[i];
             pen += previous < 0 ? 0f : metrics.GetKerning(previous, codepoint, layoutSize);
             _glyphToCanvas = Matrix3x2.CreateTranslation(0f, -ascent) * Matrix3x2.CreateScale(1f / pixelsPerUnit) * Matrix3x2.CreateTranslation(pen, 0f) * m;
-            sized.DrawText(this, new StringSegment(text, i, length), XnaVector2.Zero, Microsoft.Xna.Framework.Color.White);
+            sized.DrawText(this, new StringSegment(run.Source, run.Start + i, length), XnaVector2.Zero, Microsoft.Xna.Framework.Color.White);
             pen += metrics.GetAdvance(codepoint, layoutSize);
             previous = codepoint;
             i += length;

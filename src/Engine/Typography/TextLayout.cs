@@ -9,7 +9,8 @@ namespace TidyPuzzle.Engine.Typography;
 /// Lays a string out in a box: picks a font per character (the text's font, else the first
 /// fallback that has the character), breaks lines, picks the best-fit size, aligns, and cuts
 /// each line into segments of one font. The result stays valid until the next
-/// <see cref="Layout"/>; its buffers are reused, so only the segment strings are new.
+/// <see cref="Layout"/>; its buffers are reused and segments point into the laid-out
+/// string, so laying out again allocates nothing once the buffers have grown.
 /// </summary>
 public sealed class TextLayout
 {
@@ -344,8 +345,7 @@ public sealed class TextLayout
                 if (i > segmentStart)
                 {
                     var from = _offsets[segmentStart];
-                    var piece = text.Substring(from, _offsets[i] - from);
-                    _segments.Add(new TextSegment(piece, _chainFaces[_fontOf[segmentStart]], size, new Vector2(segmentX, origin.Y), x - segmentX));
+                    _segments.Add(new TextSegment(text, from, _offsets[i] - from, _chainFaces[_fontOf[segmentStart]], size, new Vector2(segmentX, origin.Y), x - segmentX));
                 }
 
                 segmentStart = i;

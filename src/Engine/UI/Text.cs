@@ -126,7 +126,7 @@ public sealed class Text : Graphic
         // Run space is y down from the baseline; the rectangle's space is y up.
         var origin = segment.Origin + offset;
         var toRun = new Matrix3x2(1f, 0f, 0f, -1f, origin.X, origin.Y) * toDraw;
-        context.DrawList.AddText(new TextRun(segment.Text, segment.Font, segment.Size, color with { A = color.A * alpha }, toRun));
+        context.DrawList.AddText(new TextRun(segment.Source, segment.Start, segment.Length, segment.Font, segment.Size, color with { A = color.A * alpha }, toRun));
     }
 
     private TextLayoutSettings Settings(FontLibrary fonts) =>

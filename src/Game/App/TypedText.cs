@@ -19,12 +19,25 @@ public static class TypedText
     {
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(fullText);
-        for (var n = 0; n <= fullText.Length; n++)
+
+        // Every part is made before the first letter shows, and the whole text laid out once
+        // (the font's measures of its letters and the layout's buffers grow to it), so typing
+        // makes no garbage while it runs: each part is laid out and drawn from in place.
+        var parts = new string[fullText.Length + 1];
+        for (var n = 0; n < parts.Length; n++)
         {
-            var part = fullText[..n];
+            parts[n] = fullText[..n];
+        }
+
+        text.Content = fullText;
+        _ = text.Segments;
+
+        var wait = new WaitForSeconds(delay);
+        foreach (var part in parts)
+        {
             text.Content = part;
             typed?.Invoke(part);
-            yield return new WaitForSeconds(delay);
+            yield return wait;
         }
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using TidyPuzzle.Engine.Core;
 using TidyPuzzle.Engine.UI;
 using TidyPuzzle.Game.App;
+using TidyPuzzle.Game.Rotation;
 using TidyPuzzle.Game.Tests.Harness;
 
 namespace TidyPuzzle.Game.Tests.App;
@@ -38,6 +39,17 @@ public sealed class TutorialPiecesTests : IDisposable
         Assert.Equal("He", text.Content);
     }
 
+    /// <summary>
+    /// A letter a frame through an instruction that breaks at its newline and wraps at the
+    /// label's width: every step lays the text out again and draws it.
+    /// </summary>
+    [Fact]
+    public void TypedText_Type_AllocatesNothingPerStepAfterTheFirst()
+    {
+        var frames = RepeatedRuns.FramesAllocatingEveryTime(TypeAndMeasure);
+        Assert.True(frames.Length == 0, frames);
+    }
+
     [Fact]
     public void PointingHand_SweepAndPulse_GoToAndFroAndHideRestsTheHand()
     {
@@ -67,11 +79,39 @@ public sealed class TutorialPiecesTests : IDisposable
         Assert.False(hand.ActiveSelf);
     }
 
-    private (Behaviour Owner, Text Text) Fixture()
+    private static long[] TypeAndMeasure()
     {
-        _game.Start(Scenes.SceneList.Home);
-        var canvas = UiObjects.CreateCanvas(_game.Runtime, "TutorialCanvas").Transform;
-        var text = Widgets.Label(_game.Runtime, "Instruction", canvas, string.Empty, Vector2.Zero, new Vector2(600f, 100f), 48, bold: true);
+        using var game = new GameHarness();
+        var (owner, text) = Fixture(game);
+        text.Alignment = TextAnchor.MiddleCenter;
+        text.RectTransform.SizeDelta = new Vector2(420f, 200f);
+        const string full = TutorialPanel.Instruction;
+
+        // The screen under the label settles first (its own first seconds allocate).
+        game.RunFrames(300);
+        // Its first step, which makes the parts, runs as it starts.
+        owner.StartCoroutine(TypedText.Type(text, full, GameHarness.FrameTime));
+        Assert.Equal(string.Empty, text.Content);
+        var bytes = new long[full.Length];
+        for (var f = 0; f < bytes.Length; f++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            game.RunFrames(1);
+            bytes[f] = GC.GetAllocatedBytesForCurrentThread() - before;
+        }
+
+        Assert.Equal(full, text.Content);
+        Assert.True(text.Segments.Count > 2, $"{text.Segments.Count} lines: the text should break and wrap");
+        return bytes;
+    }
+
+    private (Behaviour Owner, Text Text) Fixture() => Fixture(_game);
+
+    private static (Behaviour Owner, Text Text) Fixture(GameHarness game)
+    {
+        game.Start(Scenes.SceneList.Home);
+        var canvas = UiObjects.CreateCanvas(game.Runtime, "TutorialCanvas").Transform;
+        var text = Widgets.Label(game.Runtime, "Instruction", canvas, string.Empty, Vector2.Zero, new Vector2(600f, 100f), 48, bold: true);
         return (text, text);
     }
 }
