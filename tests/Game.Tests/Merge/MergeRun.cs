@@ -17,6 +17,9 @@ public sealed class MergeRun : IDisposable
     /// <summary>The floor's world height: 210 screen pixels above the bottom.</summary>
     public const float Floor = (210f - 960f) / 120f;
 
+    /// <summary>World x of the right wall's inner face (the left one's is its negative).</summary>
+    public const float HalfWidth = 540f / 120f;
+
     /// <summary>Inside the top zone, above the line.</summary>
     public const float InTopZone = ((MergeField.TopLineHeight - 960f) / 120f) + 0.6f;
 

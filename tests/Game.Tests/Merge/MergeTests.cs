@@ -97,6 +97,27 @@ public sealed class MergeTests : IDisposable
         }
     }
 
+    /// <summary>The smallest body thrown as fast as the physics lets anything move, at each wall, the floor and a corner: it stays in the field.</summary>
+    [Theory]
+    [InlineData(-1f, 0f)]
+    [InlineData(1f, 0f)]
+    [InlineData(0f, -1f)]
+    [InlineData(-0.7f, -0.7f)]
+    [InlineData(0.2f, -1f)]
+    public void AFastBody_NeverLeavesTheField(float dx, float dy)
+    {
+        var wall = MergeRun.HalfWidth;
+        var fruit = _run.Place(1, new Vector2(dx * (wall - 1f), MergeRun.Floor + 3f));
+        fruit.Body!.Velocity = new Vector2(dx, dy) * 10000f;
+
+        for (var f = 0; f < 120; f++)
+        {
+            _run.Game.RunFrames(1);
+            var p = fruit.Transform.Position;
+            Assert.True(MathF.Abs(p.X) < wall && p.Y > MergeRun.Floor, $"frame {f + 1}: the body is at {p}, outside the field");
+        }
+    }
+
     /// <summary>Bodies side by side on the floor, each just touching the one before, the row centred.</summary>
     private void PlaceRow(int[] ranks)
     {
