@@ -82,7 +82,7 @@ public sealed class BannerClearanceTests : IDisposable
 
         foreach (var (path, rect) in ControlsAndPills())
         {
-            Assert.False(Overlaps(both, rect), $"{scene}: the skip button ({both.XMin:0}..{both.XMax:0}, {both.YMin:0}..{both.YMax:0}) covers '{path}' ({rect.XMin:0}..{rect.XMax:0}, {rect.YMin:0}..{rect.YMax:0})");
+            Assert.False(both.Overlaps(rect), $"{scene}: the skip button ({both.XMin:0}..{both.XMax:0}, {both.YMin:0}..{both.YMax:0}) covers '{path}' ({rect.XMin:0}..{rect.XMax:0}, {rect.YMin:0}..{rect.YMax:0})");
         }
     }
 
@@ -148,7 +148,7 @@ public sealed class BannerClearanceTests : IDisposable
             {
                 if (up is RectTransform clip && (up.GameObject.GetComponent<RectMask>() is not null || up.GameObject.GetComponent<Mask>() is not null))
                 {
-                    rect = Intersect(rect, clip.WorldRect);
+                    rect = rect.Intersect(clip.WorldRect);
                 }
             }
 
@@ -179,15 +179,6 @@ public sealed class BannerClearanceTests : IDisposable
                 yield return (PathOf(rt), rt.WorldRect);
             }
         }
-    }
-
-    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
-
-    private static Rect Intersect(Rect a, Rect b)
-    {
-        var min = System.Numerics.Vector2.Max(a.Min, b.Min);
-        var max = System.Numerics.Vector2.Max(System.Numerics.Vector2.Min(a.Max, b.Max), min);
-        return Rect.FromMinMax(min, max);
     }
 
     private static string PathOf(Transform t) => t.Parent is null ? t.Name : PathOf(t.Parent) + "/" + t.Name;

@@ -198,9 +198,7 @@ public static class MechanicMoves
     }
 
     private static bool Overlap(Transform a, Transform b) =>
-        a is RectTransform ra && b is RectTransform rb && Overlaps(ra.WorldRect, rb.WorldRect);
-
-    private static bool Overlaps(Rect a, Rect b) => a.XMin < b.XMax && b.XMin < a.XMax && a.YMin < b.YMax && b.YMin < a.YMax;
+        a is RectTransform ra && b is RectTransform rb && ra.WorldRect.Overlaps(rb.WorldRect);
 
     /// <summary>Where a cover can be pushed to lie clear of every stain left and of the cloth, as near as can be.</summary>
     private static Vector2 ClearSpot(GameObject level, Transform cover, List<CleaningStains> stains, Vector2 grip)
@@ -224,7 +222,7 @@ public static class MechanicMoves
                 var spot = centre + new Vector2(x, y);
                 var moved = rect with { X = rect.X + (spot.X - grip.X), Y = rect.Y + (spot.Y - grip.Y) };
                 var d = Vector2.Distance(spot, grip);
-                if (d < bestDistance && !keepClear.Any(r => Overlaps(moved, r)))
+                if (d < bestDistance && !keepClear.Any(moved.Overlaps))
                 {
                     bestDistance = d;
                     best = spot;
